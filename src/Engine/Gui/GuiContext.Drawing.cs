@@ -10,7 +10,7 @@ public sealed partial class GuiContext
     /// <summary>Draws a style's background and content in the repaint pass; other passes draw nothing.</summary>
     private void DrawStyle(Rect rect, GuiStyle style, string? content, IGuiTexture? image, GuiStyleState state)
     {
-        if (!IsRepaint)
+        if (!IsRepaint || float.IsNaN(rect.X))
             return;
         Rect absolute = rect.Offset(offset);
         Color tint = Tint;
@@ -70,7 +70,7 @@ public sealed partial class GuiContext
 
     public void DrawTexture(Rect rect, IGuiTexture? texture, ScaleMode scaleMode = ScaleMode.StretchToFill)
     {
-        if (!IsRepaint || texture == null)
+        if (!IsRepaint || texture == null || float.IsNaN(rect.X))
             return;
         Rect absolute = rect.Offset(offset);
         Drawer.DrawTexture(scaleMode == ScaleMode.ScaleToFit ? Fit(absolute, texture) : absolute, texture, Tint);

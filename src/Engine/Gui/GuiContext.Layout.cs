@@ -11,6 +11,9 @@ public sealed partial class GuiContext
         public int Cursor;
     }
 
+    /// <summary>The rectangle of a control whose layout entry is missing: never drawn, never under the mouse.</summary>
+    private static readonly Rect Unplaced = new(float.NaN, float.NaN, 0, 0);
+
     private readonly Dictionary<int, OwnerLayout> layouts = [];
     private readonly Stack<GuiLayoutGroup> layoutStack = new();
     private OwnerLayout? ownerLayout;
@@ -107,10 +110,10 @@ public sealed partial class GuiContext
             return new Rect(0, 0, natural.X, natural.Y);
         }
         GuiLayoutEntry? next = group.Next();
-        if (next == null || next is GuiLayoutGroup or GuiLayoutScrollView)
+        if (next == null || next is GuiLayoutGroup or GuiLayoutScrollView || next.Style.Name != style.Name)
         {
             group.Broken = true;
-            return default;
+            return Unplaced;
         }
         return next.Rect;
     }
@@ -120,7 +123,7 @@ public sealed partial class GuiContext
         GuiLayoutGroup group = CurrentLayoutGroup();
         if (!IsLayout)
         {
-            if (group.Next() is null or GuiLayoutGroup or GuiLayoutScrollView)
+            if (group.Next() is not { } next || next is GuiLayoutGroup or GuiLayoutScrollView || next.Style != GuiStyle.None)
                 group.Broken = true;
             return;
         }
@@ -193,7 +196,7 @@ public sealed partial class GuiContext
         else
         {
             parent.Broken = true;
-            view = new GuiLayoutScrollView();
+            view = new GuiLayoutScrollView { Rect = Unplaced };
             view.Content.Broken = true;
         }
         view.Content.Cursor = 0;

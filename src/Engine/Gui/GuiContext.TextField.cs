@@ -47,7 +47,7 @@ public sealed partial class GuiContext
             case GuiEventType.Repaint:
                 string shown = mask == '\0' ? text : new string(mask, text.Length);
                 DrawStyle(rect, style, shown, null, StateOf(style, id, rect));
-                if (KeyboardControl == id)
+                if (KeyboardControl == id && !float.IsNaN(rect.X))
                     DrawCaret(rect, style, shown);
                 break;
         }

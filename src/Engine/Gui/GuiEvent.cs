@@ -18,6 +18,9 @@ public readonly record struct GuiEvent
 
     public GuiEvent() => KeyName = "None";
 
+    /// <summary>The event of the running GUI pass.</summary>
+    public static GuiEvent Current => GuiContext.Current.Event;
+
     public bool IsMouse => Type is GuiEventType.MouseDown or GuiEventType.MouseUp or GuiEventType.MouseDrag;
     public bool IsKey => Type is GuiEventType.KeyDown or GuiEventType.KeyUp;
 

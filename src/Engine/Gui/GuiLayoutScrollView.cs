@@ -3,6 +3,7 @@ namespace Gloamfield.Engine.Gui;
 /// <summary>
 /// A scroll view in an automatic layout. Its content is a column of its own, at least as large as the visible area
 /// (so flexible space inside pushes content to the far edge), and wider or taller when the content needs it.
+/// Along a direction it stretches in, it asks for no room of its own and takes the spare room, so it never pushes its group larger.
 /// </summary>
 internal sealed class GuiLayoutScrollView : GuiLayoutEntry
 {
@@ -34,7 +35,7 @@ internal sealed class GuiLayoutScrollView : GuiLayoutEntry
     {
         Content.CalcWidth();
         if (!fixedWidth)
-            Width = Content.Width + (AlwaysShowVertical ? BarWidth : 0);
+            Width = StretchWidth ? 0 : Content.Width + (AlwaysShowVertical ? BarWidth : 0);
     }
 
     public override void CalcHeight(GuiContext context)
@@ -43,7 +44,7 @@ internal sealed class GuiLayoutScrollView : GuiLayoutEntry
         Content.SetHorizontal(0, Content.Width);
         Content.CalcHeight(context);
         if (!fixedHeight)
-            Height = Content.Height + (AlwaysShowHorizontal ? BarHeight : 0);
+            Height = StretchHeight ? 0 : Content.Height + (AlwaysShowHorizontal ? BarHeight : 0);
     }
 
     public override void SetVertical(float y, float height)
