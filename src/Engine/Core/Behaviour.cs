@@ -1,4 +1,6 @@
 using System.Collections;
+using Gloamfield.Engine.Input;
+using Gloamfield.Engine.Store;
 
 namespace Gloamfield.Engine.Core;
 
@@ -48,6 +50,10 @@ public abstract partial class Behaviour : Component
     protected GameTime Time => World.Time;
 
     protected GameRandom Random => World.Random;
+
+    protected InputState Input => World.Input;
+
+    protected KeyValueStore Store => World.Store;
 
     public virtual void Awake()
     {

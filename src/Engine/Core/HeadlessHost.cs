@@ -1,3 +1,5 @@
+using Gloamfield.Engine.Input;
+
 namespace Gloamfield.Engine.Core;
 
 /// <summary>Runs a world frame by frame with a chosen frame time and no window, audio or GPU.</summary>
@@ -5,11 +7,20 @@ public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(World? world = null, float frameTime = 1f / 60f)
     {
-        World = world ?? new World();
+        Input = new ScriptedInput();
+        World = world ?? new World(new WorldOptions { Input = Input });
+        if (world is not null)
+        {
+            world.InputSource = Input;
+        }
+
         FrameTime = frameTime;
     }
 
     public World World { get; }
+
+    /// <summary>The scripted input the world polls each frame.</summary>
+    public ScriptedInput Input { get; }
 
     public float FrameTime { get; set; }
 

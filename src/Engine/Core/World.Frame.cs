@@ -19,6 +19,7 @@ public sealed partial class World
 
         using WorldScope scope = Enter();
         Time.BeginFrame(deltaTime);
+        Input.Update(InputSource.Poll(), Time.FrameDeltaTime);
         Hooks.Run(FramePhase.Input, Logger);
 
         // Fixed steps come from an accumulator; the clamp on the frame time bounds their number.
@@ -154,6 +155,7 @@ public sealed partial class World
             pendingStart.RemoveAll(static b => !b.IsAlive);
         }
 
+        Store.Tick(Time.RealtimeSinceStartup);
         Scenes.RunPendingLoad();
     }
 }

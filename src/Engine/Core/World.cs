@@ -1,3 +1,6 @@
+using Gloamfield.Engine.Input;
+using Gloamfield.Engine.Store;
+
 namespace Gloamfield.Engine.Core;
 
 /// <summary>
@@ -31,6 +34,8 @@ public sealed partial class World : IDisposable
         Logger = options.Logger ?? Logger.Capturing();
         Random = new GameRandom(options.RandomSeed);
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
+        Store = options.Store ?? KeyValueStore.InMemory(message => Logger.Warning(message));
+        InputSource = options.Input ?? new ScriptedInput();
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
         Messages = new Messages(this);
@@ -50,6 +55,15 @@ public sealed partial class World : IDisposable
     public GameTime Time { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The persistent key-value store of the stored preferences.</summary>
+    public KeyValueStore Store { get; }
+
+    /// <summary>What the game reads: keys, axes, pointer, touches, typed text of this frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The platform's input, polled once at the start of every frame.</summary>
+    public IInputSource InputSource { get; set; }
 
     public SceneManager Scenes { get; }
 
@@ -218,6 +232,7 @@ public sealed partial class World : IDisposable
             }
 
             RunTeardown();
+            Store.Dispose();
             foreach (object service in Services.All)
             {
                 if (service is IDisposable disposable)

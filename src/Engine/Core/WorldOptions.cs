@@ -1,3 +1,6 @@
+using Gloamfield.Engine.Input;
+using Gloamfield.Engine.Store;
+
 namespace Gloamfield.Engine.Core;
 
 /// <summary>How a world is made: its log, its random seed, a name for log lines.</summary>
@@ -11,4 +14,10 @@ public sealed class WorldOptions
     public int? RandomSeed { get; init; }
 
     public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>Null: an in-memory store, so a test never touches the user's settings.</summary>
+    public KeyValueStore? Store { get; init; }
+
+    /// <summary>Null: a scripted source with nothing pressed.</summary>
+    public IInputSource? Input { get; init; }
 }
