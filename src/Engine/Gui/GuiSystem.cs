@@ -32,6 +32,9 @@ public sealed class GuiSystem
     /// <summary>The mouse position for the layout and repaint passes, pixels from the top-left corner.</summary>
     public Vector2 MousePosition;
 
+    /// <summary>The events queued for the next frame.</summary>
+    public IReadOnlyList<GuiEvent> QueuedEvents => queued;
+
     /// <summary>Adds an input event for the next frame's passes; layout and repaint events are made by the frame itself.</summary>
     public void QueueEvent(GuiEvent e)
     {
@@ -71,7 +74,7 @@ public sealed class GuiSystem
             }
             catch (Exception ex)
             {
-                ReportError(ex);
+                (client.ReportError ?? ReportError)(ex);
             }
             Context.EndOwner();
             state.Depth = Context.Depth;
