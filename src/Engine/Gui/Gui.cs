@@ -8,6 +8,8 @@ namespace Gloamfield.Engine.Gui;
 /// </summary>
 public static class Gui
 {
+    /// <summary>The current skin; null goes back to the default skin. Each behaviour's calls start with the default.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static GuiSkin Skin { get => GuiContext.Current.Skin; set => GuiContext.Current.Skin = value; }
     public static Color Color { get => GuiContext.Current.Color; set => GuiContext.Current.Color = value; }
     public static bool Enabled { get => GuiContext.Current.Enabled; set => GuiContext.Current.Enabled = value; }

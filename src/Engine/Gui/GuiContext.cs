@@ -52,6 +52,7 @@ public sealed partial class GuiContext
     public GuiSkin DefaultSkin { get; } = new("default");
 
     /// <summary>The skin controls use when no style is given; null sets the default skin.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public GuiSkin Skin
     {
         get => skin ?? DefaultSkin;

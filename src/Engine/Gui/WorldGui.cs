@@ -49,13 +49,27 @@ public sealed class WorldGui
                 continue;
             if (!clientOf.TryGetValue(behaviour, out GuiClient? client))
             {
-                client = new GuiClient(behaviour, behaviour.OnGUI, e => SafeCall.Report(behaviour, nameof(Behaviour.OnGUI), e));
+                // A behaviour switched off by an earlier pass of this frame draws no more in it.
+                client = new GuiClient(
+                    behaviour,
+                    () =>
+                    {
+                        if (behaviour.IsActiveAndEnabled)
+                            behaviour.OnGUI();
+                    },
+                    e => SafeCall.Report(behaviour, nameof(Behaviour.OnGUI), e));
                 clientOf[behaviour] = client;
             }
             clients.Add(client);
         }
         System.RunFrame(clients);
         if (clientOf.Count > clients.Count * 2 + 16)
-            clientOf.Keys.Where(b => !b.IsAlive).ToList().ForEach(b => clientOf.Remove(b));
+            ForgetDestroyed();
+    }
+
+    private void ForgetDestroyed()
+    {
+        foreach (Behaviour dead in clientOf.Keys.Where(b => !b.IsAlive).ToList())
+            clientOf.Remove(dead);
     }
 }

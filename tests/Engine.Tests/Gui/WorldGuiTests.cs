@@ -64,6 +64,35 @@ public class WorldGuiTests
         Assert.True(host.World.Logger.Contains(LogLevel.Error, "broken (Thrower).OnGUI"));
     }
 
+    private sealed class ClosingWindow : Behaviour
+    {
+        public int Repaints;
+
+        public override void OnGUI()
+        {
+            if (GuiEvent.Current.Type == GuiEventType.Repaint)
+                Repaints++;
+            if (Gui.Button(new Rect(10, 10, 120, 60), "Back"))
+                Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void BehaviourDisabledByAPressDrawsNothingLaterInThatFrame()
+    {
+        using var host = new HeadlessHost();
+        WorldGui.For(host.World);
+        ClosingWindow window;
+        using (host.World.Enter())
+            window = host.World.CreateObject("root").AddComponent<ClosingWindow>();
+        host.Step();
+        host.Input.MovePointer(new Vector2(20, 20));
+        host.Input.ClickMouse(0);
+        host.Step();
+        Assert.False(window.Enabled);
+        Assert.Equal(1, window.Repaints);
+    }
+
     private sealed class Thrower : Behaviour
     {
         public override void OnGUI() => throw new InvalidOperationException("bad");
