@@ -23,6 +23,7 @@ internal sealed class RoomLink : IRoomLink
 
     public static IRoomLink? Open(NetworkClient client, ConnectRequest request)
     {
+        Service.EmbeddedRoomService.EnsureRunning(request.Host, request.Port, client.Log.Info);
         var connection = new RoomConnection(client.Log.Warning);
         if (!connection.Connect(request.Host, request.Port, request.AppId, request.GameVersion))
         {
