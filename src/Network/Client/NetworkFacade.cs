@@ -4,7 +4,7 @@ using Gloamfield.Engine.Core;
 namespace Gloamfield.Network.Client;
 
 /// <summary>The multiplayer calls of the game, on the client of the world whose frame is running.</summary>
-public static class NetworkFacade
+public static partial class NetworkFacade
 {
     public static NetworkClient Client => NetworkClient.For(World.Current);
 
