@@ -46,6 +46,9 @@ public sealed partial class NetworkClient : IDisposable
     /// <summary>True while connected to the service, and always in offline mode.</summary>
     public bool IsConnected => offline || (link?.IsConnected ?? false);
 
+    /// <summary>A connect has started and neither succeeded nor failed yet.</summary>
+    public bool IsConnecting => !offline && link is not null && !link.IsConnected;
+
     public bool InRoom => CurrentRoom is not null;
 
     public Room? CurrentRoom { get; private set; }
