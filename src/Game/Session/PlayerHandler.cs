@@ -1,0 +1,85 @@
+using System.Numerics;
+using Gloamfield.Engine.Core;
+using Gloamfield.Network.Client;
+
+namespace Gloamfield.Game.Session;
+
+/// <summary>
+/// Keeps the other players' copies of a player object where its owner has it: the owner streams its world position
+/// and rotation, every other copy eases toward the last values received. At start each side drops what only the
+/// other side needs.
+/// </summary>
+public sealed class PlayerHandler : NetworkBehaviour
+{
+    /// <summary>A remote copy closes this many times the frame time of its gap each frame.</summary>
+    public const float Responsiveness = 8f;
+
+    public List<GameObject> remoteObjectsToDeactivate = new();
+    public List<Behaviour> remoteScriptsToDeactivate = new();
+    public List<GameObject> localObjectsToDeactivate = new();
+    public List<Behaviour> localScriptsToDeactivate = new();
+    public Vector3 targetPosition = new(0, -100, 0);
+    public Quaternion targetRotation = Quaternion.Identity;
+
+    public override void Start()
+    {
+        if (IsMine)
+        {
+            foreach (GameObject gameObject in localObjectsToDeactivate)
+            {
+                gameObject.SetActive(false);
+            }
+
+            foreach (Behaviour script in localScriptsToDeactivate)
+            {
+                World.Destroy(script);
+            }
+        }
+        else
+        {
+            foreach (GameObject gameObject in remoteObjectsToDeactivate)
+            {
+                World.Destroy(gameObject);
+            }
+
+            foreach (Behaviour script in remoteScriptsToDeactivate)
+            {
+                script.Enabled = false;
+            }
+        }
+    }
+
+    public override void Update()
+    {
+        if (IsMine)
+        {
+            return;
+        }
+
+        float t = Mathx.Clamp01(Time.DeltaTime * Responsiveness);
+        if (t >= 1f)
+        {
+            // A long frame lands on the received pose itself, free of rounding in the blend.
+            Transform.Position = targetPosition;
+            Transform.Rotation = Quaternion.Normalize(targetRotation);
+            return;
+        }
+
+        Transform.Position += (targetPosition - Transform.Position) * t;
+        Transform.Rotation = Mathx.Lerp(Transform.Rotation, targetRotation, t);
+    }
+
+    public override void OnSerializeView(NetStream stream, NetMessageInfo info)
+    {
+        if (stream.IsWriting)
+        {
+            stream.SendNext(Transform.Position);
+            stream.SendNext(Transform.Rotation);
+        }
+        else
+        {
+            targetPosition = stream.ReceiveVector3();
+            targetRotation = stream.ReceiveQuaternion();
+        }
+    }
+}
