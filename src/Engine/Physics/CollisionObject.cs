@@ -20,6 +20,9 @@ public sealed class CollisionObject
     /// <summary>Layer 0..31, matched against query masks.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Objects with the same non-null group (the colliders of one scene object) never trigger each other.</summary>
+    public object? Group { get; set; }
+
     public CollisionWorld? World { get; internal set; }
 
     internal int Id;
