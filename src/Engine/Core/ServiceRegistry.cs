@@ -1,0 +1,26 @@
+namespace Gloamfield.Engine.Core;
+
+/// <summary>The subsystems a world holds (physics, renderer, audio, network client), found by type.</summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> services = new();
+
+    public void Set<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out object? found) ? (T)found : null;
+
+    public T GetOrAdd<T>(Func<T> create) where T : class
+    {
+        if (!services.TryGetValue(typeof(T), out object? found))
+        {
+            found = create();
+            services[typeof(T)] = found;
+        }
+
+        return (T)found;
+    }
+
+    public bool Remove<T>() where T : class => services.Remove(typeof(T));
+
+    internal IEnumerable<object> All => services.Values.Distinct();
+}
