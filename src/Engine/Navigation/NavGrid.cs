@@ -123,16 +123,15 @@ public sealed class NavGrid
     private void TestCell(int i, int j, Vector3 point, int component, ref int best, ref float bestDistance, ref Vector3 nearest)
     {
         int cell = j * CountX + i;
-        // Kept a hair inside the cell, so the point maps back to this cell and not to its neighbour.
-        float inset = CellSize * 1e-3f;
-        float x0 = Origin.X + i * CellSize + inset, z0 = Origin.Z + j * CellSize + inset, x1 = x0 + CellSize - 2 * inset, z1 = z0 + CellSize - 2 * inset;
+        // Kept a hair below the far edges, so the point maps back to this cell and not to its neighbour.
+        float x0 = Origin.X + i * CellSize, z0 = Origin.Z + j * CellSize, x1 = x0 + CellSize * 0.9999f, z1 = z0 + CellSize * 0.9999f;
         var clamped = new Vector3(Math.Clamp(point.X, x0, x1), 0, Math.Clamp(point.Z, z0, z1));
         for (int n = CellStart[cell]; n < CellStart[cell + 1]; n++)
         {
             if (component >= 0 && Component[n] != component) continue;
             Vector3 p = clamped with { Y = NodeHeight[n] };
             float d = Vector3.DistanceSquared(p, point);
-            if (d <= bestDistance)
+            if (d < bestDistance || (best < 0 && d <= bestDistance))
             {
                 bestDistance = d;
                 best = n;

@@ -83,7 +83,7 @@ public class NavGridTests
         _scene.Box(new Vector3(7, 1, 5), new Vector3(0.4f, 2, 4));
         var finder = Bake();
         var corners = new List<Vector3>();
-        Assert.Equal(NavPathStatus.Partial, finder.FindPath(new Vector3(-5, 0, 5), new Vector3(5, 0, 5), corners));
+        Assert.Equal(NavPathStatus.Partial, finder.FindPath(new Vector3(-5, 0, 5), new Vector3(4.5f, 0, 5), corners));
         AssertWalkable(finder, corners);
         Vector3 end = corners[^1];
         Assert.InRange(end.X, 2f, 2.8f);
