@@ -14,8 +14,9 @@ internal static class BehaviourDispatch
         pool ??= new Stack<List<Behaviour>>();
         // Callbacks may add components or start another dispatch (a hit callback that moves a controller).
         var behaviours = pool.Count > 0 ? pool.Pop() : new List<Behaviour>(4);
-        foreach (var component in target.Components)
-            if (component is Behaviour b) behaviours.Add(b);
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) behaviours.Add(b);
         foreach (var behaviour in behaviours)
             if (behaviour.IsAlive && behaviour.Awoken) SafeCall.Run(behaviour, callback, call, argument);
         behaviours.Clear();

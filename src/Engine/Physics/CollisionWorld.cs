@@ -27,6 +27,7 @@ public sealed class CollisionWorld
         if (obj.World != null) throw new InvalidOperationException("The object belongs to another collision world.");
         obj.World = this;
         obj.Id = ++_nextId;
+        obj.Version++;
         _grid.Add(obj);
     }
 
@@ -35,12 +36,15 @@ public sealed class CollisionWorld
         if (obj.World != this) return;
         _grid.Remove(obj);
         obj.World = null;
+        obj.Version++;
     }
 
     /// <summary>Call after changing an object's shape pose so the broadphase sees it.</summary>
     public void Update(CollisionObject obj)
     {
-        if (obj.World == this) _grid.Update(obj);
+        if (obj.World != this) return;
+        obj.Version++;
+        _grid.Update(obj);
     }
 
     /// <summary>Objects whose bounds meet <paramref name="box"/>, disabled and filtered ones included.</summary>

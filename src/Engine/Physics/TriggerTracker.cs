@@ -1,9 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Gloamfield.Engine.Physics;
 
 /// <summary>
 /// Finds, once per physics step, every pair of enabled objects that overlap where at least one is a trigger,
-/// and turns the difference to the previous step into enter, stay and exit events. A pair whose object was
-/// disabled or removed is dropped without an exit, so it neither stays nor re-enters until it overlaps again.
+/// and turns the difference to the previous step into enter, stay and exit events. Only objects that changed
+/// since the last step are tested again; a pair of unchanged objects keeps last step's answer. A pair whose
+/// object was disabled or removed is dropped without an exit, so it neither stays nor re-enters until it
+/// overlaps again.
 /// </summary>
 public sealed class TriggerTracker
 {
@@ -14,37 +18,42 @@ public sealed class TriggerTracker
 
     public int PairCount => _pairs.Count;
 
-    /// <summary>Appends this step's events to <paramref name="events"/>: exits first, then enters and stays.</summary>
+    /// <summary>Appends this step's events to <paramref name="events"/>: exits first, then stays and enters.</summary>
     public void Step(CollisionWorld world, List<TriggerEvent> events)
     {
         int step = ++_step;
         int firstNew = events.Count;
+
+        foreach (var key in _pairs.Keys)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            if (Unchanged(pair.A, world) && Unchanged(pair.B, world) && pair.A.Enabled && pair.B.Enabled)
+            {
+                pair.Step = step;
+                events.Add(new TriggerEvent(TriggerPhase.Stay, pair.A, pair.B));
+            }
+        }
+
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
-            var trigger = objects[i];
-            if (!trigger.IsTrigger || !trigger.Enabled) continue;
+            var obj = objects[i];
+            if (!obj.Enabled || Unchanged(obj, world)) continue;
             _candidates.Clear();
-            world.QueryBounds(trigger.Shape.Bounds, _candidates);
+            world.QueryBounds(obj.Shape.Bounds, _candidates);
             foreach (var other in _candidates)
             {
-                if (other == trigger || !other.Enabled) continue;
-                if (other.IsTrigger && other.Id < trigger.Id) continue;
-                if (trigger.Group != null && ReferenceEquals(trigger.Group, other.Group)) continue;
-                if (!ShapeOverlap.Test(trigger.Shape, other.Shape)) continue;
-                var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                if (other == obj || !other.Enabled || (!obj.IsTrigger && !other.IsTrigger)) continue;
+                // Both changed: the pair is tested once, from the side with the lower id.
+                if (!Unchanged(other, world) && other.Id < obj.Id) continue;
+                if (obj.Group != null && ReferenceEquals(obj.Group, other.Group)) continue;
+                if (!ShapeOverlap.Test(obj.Shape, other.Shape)) continue;
+                var (a, b) = obj.Id < other.Id ? (obj, other) : (other, obj);
                 long key = ((long)a.Id << 32) | (uint)b.Id;
-                if (_pairs.TryGetValue(key, out var pair))
-                {
-                    pair.Step = step;
-                    _pairs[key] = pair;
-                    events.Add(new TriggerEvent(TriggerPhase.Stay, a, b));
-                }
-                else
-                {
-                    _pairs[key] = new Pair(a, b, step);
-                    events.Add(new TriggerEvent(TriggerPhase.Enter, a, b));
-                }
+                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+                if (existed && pair.Step == step) continue;
+                events.Add(new TriggerEvent(existed ? TriggerPhase.Stay : TriggerPhase.Enter, a, b));
+                pair = new Pair(a, b, step);
             }
         }
         _candidates.Clear();
@@ -59,12 +68,20 @@ public sealed class TriggerTracker
                 events.Insert(exitInsert++, new TriggerEvent(TriggerPhase.Exit, pair.A, pair.B));
         }
         foreach (long key in _ended) _pairs.Remove(key);
+        for (int i = 0; i < objects.Count; i++) objects[i].TrackedVersion = objects[i].Version;
     }
 
     /// <summary>Forgets every tracked pair (a scene change), sending nothing.</summary>
     public void Clear() => _pairs.Clear();
 
+    private static bool Unchanged(CollisionObject obj, CollisionWorld world) => obj.TrackedVersion == obj.Version && obj.World == world;
+
     private static bool Alive(CollisionObject obj, CollisionWorld world) => obj.Enabled && obj.World == world;
 
-    private record struct Pair(CollisionObject A, CollisionObject B, int Step);
+    private struct Pair(CollisionObject a, CollisionObject b, int step)
+    {
+        public readonly CollisionObject A = a;
+        public readonly CollisionObject B = b;
+        public int Step = step;
+    }
 }

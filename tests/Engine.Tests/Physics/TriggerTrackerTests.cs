@@ -42,6 +42,21 @@ public class TriggerTrackerTests
     }
 
     [Fact]
+    public void AnUnmovedPairKeepsStayingUntilEitherSideMoves()
+    {
+        var zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        _scene.Sphere(new Vector3(0.5f, 0, 0), 0.5f);
+        Assert.Equal([TriggerPhase.Enter], Step());
+        Assert.Equal([TriggerPhase.Stay], Step());
+        Assert.Equal([TriggerPhase.Stay], Step());
+        var box = (BoxShape)zone.Shape;
+        box.Set(new Vector3(0, 5, 0), Quaternion.Identity, box.HalfExtents);
+        _scene.World.Update(zone);
+        Assert.Equal([TriggerPhase.Exit], Step());
+        Assert.Empty(Step());
+    }
+
+    [Fact]
     public void DisablingOrRemovingEndsStaysWithoutExitOrLaterEnter()
     {
         _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);

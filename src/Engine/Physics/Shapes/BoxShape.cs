@@ -69,6 +69,35 @@ public sealed class BoxShape : Shape
         return true;
     }
 
+    public override bool SegmentOverlaps(Vector3 a, Vector3 b, float radius)
+    {
+        if (!Bounds.Expanded(radius).Intersects(new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)))) return false;
+        Vector3 la = ToLocal(a), lb = ToLocal(b);
+        if (SignedDistance(la, HalfExtents) < radius || SignedDistance(lb, HalfExtents) < radius) return true;
+        // Golden-section search on the convex distance, stopping at the first point close enough.
+        float lo = 0, hi = 1;
+        const float invPhi = 0.618034f;
+        float x1 = hi - invPhi, x2 = invPhi;
+        float f1 = SignedDistance(Vector3.Lerp(la, lb, x1), HalfExtents), f2 = SignedDistance(Vector3.Lerp(la, lb, x2), HalfExtents);
+        for (int i = 0; i < 26; i++)
+        {
+            if (f1 < radius || f2 < radius) return true;
+            if (f1 < f2)
+            {
+                hi = x2; x2 = x1; f2 = f1;
+                x1 = hi - invPhi * (hi - lo);
+                f1 = SignedDistance(Vector3.Lerp(la, lb, x1), HalfExtents);
+            }
+            else
+            {
+                lo = x1; x1 = x2; f1 = f2;
+                x2 = lo + invPhi * (hi - lo);
+                f2 = SignedDistance(Vector3.Lerp(la, lb, x2), HalfExtents);
+            }
+        }
+        return MathF.Min(f1, f2) < radius;
+    }
+
     internal static float SignedDistance(Vector3 p, Vector3 h)
     {
         Vector3 q = Vector3.Abs(p) - h;

@@ -10,4 +10,7 @@ public abstract class Shape
 
     /// <summary>Returns true when the segment a–b comes closer than <paramref name="radius"/> to the shape (or lies inside it).</summary>
     public abstract bool SegmentContact(System.Numerics.Vector3 a, System.Numerics.Vector3 b, float radius, out ShapeContact contact);
+
+    /// <summary>Whether <see cref="SegmentContact"/> would report a contact; shapes may answer faster.</summary>
+    public virtual bool SegmentOverlaps(System.Numerics.Vector3 a, System.Numerics.Vector3 b, float radius) => SegmentContact(a, b, radius, out _);
 }

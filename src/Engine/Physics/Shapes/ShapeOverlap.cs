@@ -14,10 +14,10 @@ public static class ShapeOverlap
         if (!a.Bounds.Intersects(b.Bounds)) return false;
         switch (a, b)
         {
-            case (SphereShape s, _): return b.SegmentContact(s.Center, s.Center, s.Radius, out _);
-            case (_, SphereShape s): return a.SegmentContact(s.Center, s.Center, s.Radius, out _);
-            case (CapsuleShape c, _): return b.SegmentContact(c.PointA, c.PointB, c.Radius, out _);
-            case (_, CapsuleShape c): return a.SegmentContact(c.PointA, c.PointB, c.Radius, out _);
+            case (SphereShape s, _): return b.SegmentOverlaps(s.Center, s.Center, s.Radius);
+            case (_, SphereShape s): return a.SegmentOverlaps(s.Center, s.Center, s.Radius);
+            case (CapsuleShape c, _): return b.SegmentOverlaps(c.PointA, c.PointB, c.Radius);
+            case (_, CapsuleShape c): return a.SegmentOverlaps(c.PointA, c.PointB, c.Radius);
             case (BoxShape x, BoxShape y): return BoxBox(x, y);
             case (BoxShape x, TriangleMeshShape m): return BoxMesh(x, m);
             case (TriangleMeshShape m, BoxShape x): return BoxMesh(x, m);
