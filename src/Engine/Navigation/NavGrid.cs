@@ -95,6 +95,23 @@ public sealed class NavGrid
         return node < 0 ? float.NaN : NodeHeight[node];
     }
 
+    /// <summary>
+    /// Ground height under a point, blended toward the linked neighbours across the cell so that an agent walks
+    /// slopes smoothly instead of in cell-sized steps; NaN off the grid.
+    /// </summary>
+    public float SurfaceHeight(Vector3 point)
+    {
+        int node = NodeAt(point);
+        if (node < 0) return float.NaN;
+        float h = NodeHeight[node];
+        float fx = (point.X - Origin.X) / CellSize - NodeX[node] - 0.5f, fz = (point.Z - Origin.Z) / CellSize - NodeZ[node] - 0.5f;
+        int nx = Neighbour(node, fx < 0 ? -1 : 1, 0), nz = Neighbour(node, 0, fz < 0 ? -1 : 1);
+        float height = h;
+        if (nx >= 0) height += (NodeHeight[nx] - h) * MathF.Abs(fx);
+        if (nz >= 0) height += (NodeHeight[nz] - h) * MathF.Abs(fz);
+        return height;
+    }
+
     /// <summary>The node of the point's cell nearest in height to the point, or -1.</summary>
     public int NodeAt(Vector3 point)
     {
