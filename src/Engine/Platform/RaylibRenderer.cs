@@ -57,6 +57,8 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 
         if (screenshotPath is not null)
         {
+            // Flush the batch first: the overlay's text is still queued until EndDrawing.
+            Rlgl.DrawRenderBatchActive();
             Image image = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(image, screenshotPath);
             Raylib.UnloadImage(image);
