@@ -12,6 +12,7 @@ public sealed class TextMesh : Component
     private int fontSize = 32;
     private Color color = Color.White;
     private Texture2D? texture;
+    private bool stale = true;
 
     public bool Enabled { get; set; } = true;
 
@@ -38,8 +39,25 @@ public sealed class TextMesh : Component
 
     public ScreenAnchor Anchor { get; set; } = ScreenAnchor.MiddleCenter;
 
-    /// <summary>The texture showing the text, remade after a change of text, size or colour.</summary>
-    public Texture2D Texture => texture ??= Texture2D.FromText(text.Length == 0 ? " " : text, fontSize, color);
+    /// <summary>The texture showing the text; one texture for the component's life, redrawn after a change of text, size or colour.</summary>
+    public Texture2D Texture
+    {
+        get
+        {
+            string shown = text.Length == 0 ? " " : text;
+            if (texture is null)
+            {
+                texture = Texture2D.FromText(shown, fontSize, color);
+            }
+            else if (stale)
+            {
+                texture.SetText(shown, fontSize, color);
+            }
+
+            stale = false;
+            return texture;
+        }
+    }
 
     protected internal override void OnAttached() => RenderScene.Of(World).Add(this);
 
@@ -50,7 +68,7 @@ public sealed class TextMesh : Component
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            texture = null;
+            stale = true;
         }
     }
 }

@@ -60,6 +60,13 @@ public sealed class Texture2D : Texture
         return new Texture2D(width, Math.Clamp(fontSize, 1, MaxSize)) { Text = new TextImage(text, fontSize, color), Name = text };
     }
 
+    /// <summary>Shows other text in the same texture, so its GPU copy is replaced rather than leaked.</summary>
+    internal void SetText(string text, int fontSize, Color color)
+    {
+        Text = new TextImage(text, Math.Clamp(fontSize, 4, 256), color);
+        Version++;
+    }
+
     /// <summary>Called by the backend once it knows the real pixels of a text texture.</summary>
     internal void Replace(int width, int height, byte[] rgba)
     {
