@@ -1,0 +1,75 @@
+using Gloamfield.Engine.Core;
+
+namespace Gloamfield.Engine.Gui;
+
+/// <summary>
+/// Connects a world to its GUI system: each frame, in the GUI phase, the frame's input becomes GUI events and every
+/// started, active and enabled behaviour with an OnGUI is called in the passes.
+/// </summary>
+public sealed class WorldGui
+{
+    /// <summary>After the screen UI (order 0), so immediate-mode controls draw over the canvas.</summary>
+    public const int HookOrder = 100;
+
+    private readonly World world;
+    private readonly GuiInputEvents input = new();
+    private readonly List<GuiEvent> events = [];
+    private readonly List<GuiClient> clients = [];
+    private readonly Dictionary<Behaviour, GuiClient> clientOf = new(ReferenceEqualityComparer.Instance);
+
+    public GuiSystem System { get; } = new();
+
+    private WorldGui(World world)
+    {
+        this.world = world;
+        System.ReportError = e => world.Logger.Error($"OnGUI threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    /// <summary>The world's GUI, created and hooked into its frame on first use.</summary>
+    public static WorldGui For(World world) =>
+        world.Services.GetOrAdd(() =>
+        {
+            var gui = new WorldGui(world);
+            world.Hooks.Add(FramePhase.Gui, "Immediate-mode GUI", gui.RunFrame, HookOrder);
+            return gui;
+        });
+
+    private void RunFrame()
+    {
+        events.Clear();
+        input.Collect(world.Input, events);
+        foreach (GuiEvent e in events)
+            System.QueueEvent(e);
+        System.MousePosition = world.Input.PointerPosition;
+
+        clients.Clear();
+        foreach (Behaviour behaviour in world.GuiBehaviours)
+        {
+            if (!behaviour.Started || !behaviour.IsActiveAndEnabled)
+                continue;
+            if (!clientOf.TryGetValue(behaviour, out GuiClient? client))
+            {
+                // A behaviour switched off by an earlier pass of this frame draws no more in it.
+                client = new GuiClient(
+                    behaviour,
+                    () =>
+                    {
+                        if (behaviour.IsActiveAndEnabled)
+                            behaviour.OnGUI();
+                    },
+                    e => SafeCall.Report(behaviour, nameof(Behaviour.OnGUI), e));
+                clientOf[behaviour] = client;
+            }
+            clients.Add(client);
+        }
+        System.RunFrame(clients);
+        if (clientOf.Count > clients.Count * 2 + 16)
+            ForgetDestroyed();
+    }
+
+    private void ForgetDestroyed()
+    {
+        foreach (Behaviour dead in clientOf.Keys.Where(b => !b.IsAlive).ToList())
+            clientOf.Remove(dead);
+    }
+}

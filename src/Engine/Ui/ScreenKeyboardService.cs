@@ -1,0 +1,17 @@
+using Gloamfield.Engine.Core;
+
+namespace Gloamfield.Engine.Ui;
+
+/// <summary>Feeds each frame's input to the world's open <see cref="ScreenKeyboard"/>, right after the input poll.</summary>
+internal sealed class ScreenKeyboardService
+{
+    public ScreenKeyboard? Open;
+
+    public static ScreenKeyboardService For(World world) =>
+        world.Services.GetOrAdd(() =>
+        {
+            var service = new ScreenKeyboardService();
+            world.Hooks.Add(FramePhase.Input, "Screen keyboard", () => service.Open?.Take(world.Input));
+            return service;
+        });
+}

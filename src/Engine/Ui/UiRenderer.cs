@@ -1,0 +1,73 @@
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Gui;
+
+namespace Gloamfield.Engine.Ui;
+
+/// <summary>
+/// Draws the world's canvases in the GUI phase, before the immediate-mode GUI: each canvas in sort order, each
+/// element in hierarchy order, to the same kind of drawer the GUI uses (top-left pixels).
+/// </summary>
+public sealed class UiRenderer
+{
+    public const int HookOrder = 0;
+
+    private readonly World world;
+    private readonly TextLayout text = new();
+    private readonly GuiStyle textStyle = new("uitext");
+
+    public IGuiDrawer Drawer = new NullGuiDrawer();
+    public ITextMeasurer Measurer = MonospaceTextMeasurer.Instance;
+
+    private UiRenderer(World world) => this.world = world;
+
+    public static UiRenderer For(World world) =>
+        world.Services.GetOrAdd(() =>
+        {
+            var renderer = new UiRenderer(world);
+            world.Hooks.Add(FramePhase.Gui, "Screen UI drawing", renderer.Draw, HookOrder);
+            return renderer;
+        });
+
+    public void Draw()
+    {
+        UiEventSystem events = UiEventSystem.For(world);
+        float screenHeight = events.ScreenSize.Y;
+        foreach (Canvas canvas in events.SortedCanvases())
+            DrawUnder(canvas.Transform, screenHeight);
+    }
+
+    private void DrawUnder(Transform node, float screenHeight)
+    {
+        if (!node.GameObject.ActiveInHierarchy)
+            return;
+        foreach (Component component in node.GameObject.Components)
+        {
+            if (component is UiGraphic { IsActiveAndEnabled: true } graphic)
+                DrawGraphic(graphic, screenHeight);
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+            DrawUnder(node.GetChild(i), screenHeight);
+    }
+
+    private void DrawGraphic(UiGraphic graphic, float screenHeight)
+    {
+        UiScreenRect area = graphic.Rect.ScreenRect;
+        var rect = new Rect(area.Min.X, screenHeight - area.Max.Y, area.Size.X, area.Size.Y);
+        switch (graphic)
+        {
+            case UiImage { Texture: { } texture } image:
+                Drawer.DrawTexture(rect, texture, image.Color);
+                break;
+            case UiImage image:
+                Drawer.FillRect(rect, image.Color);
+                break;
+            case UiText label when label.Text.Length > 0:
+                textStyle.FontSize = label.FontSize;
+                textStyle.Alignment = label.Alignment;
+                textStyle.RichText = label.RichText;
+                text.Build(label.Text, textStyle, Measurer, 0);
+                text.Draw(Drawer, rect, label.Alignment, label.Color, Color.White);
+                break;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Gloamfield.Engine.Core;
+using Gloamfield.Game.Scenes;
+using Gloamfield.Game.Templates;
+
+namespace Gloamfield.Game;
+
+/// <summary>Makes a world ready to run the game: its layers, scene list and object templates.</summary>
+public static class GameSetup
+{
+    /// <summary>Layer of the camcorder viewfinder overlay that only the full zoom shows.</summary>
+    public const int CamCorderLayer = 9;
+
+    public static void Configure(World world)
+    {
+        world.Layers.SetName(CamCorderLayer, "CamCorder");
+        SceneList.Register(world);
+        TemplateList.Register(world);
+    }
+
+    /// <summary>A configured world, for the window host and for tests.</summary>
+    public static World CreateWorld(WorldOptions? options = null)
+    {
+        var world = new World(options);
+        Configure(world);
+        return world;
+    }
+}

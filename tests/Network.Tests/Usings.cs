@@ -1,1 +1,0 @@
-namespace Gloamfield.Network.Tests;
