@@ -1,4 +1,5 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Physics;
 
 namespace Gloamfield.Engine.Rendering;
 
@@ -27,6 +28,7 @@ public sealed partial class RenderScene
         world.Hooks.Add(FramePhase.Render, "render", RenderFrame);
         world.Hooks.Add(FramePhase.Gui, "render.overlay", () => Backend.DrawOverlay(this), order: -100);
         world.Hooks.Add(FramePhase.Present, "render.present", () => Backend.EndFrame(this), order: 100);
+        world.Services.GetOrAdd<IPointerRayProvider>(() => new MainCameraPointerRay(world));
     }
 
     public IRenderBackend Backend { get; set; } = new NullRenderer();

@@ -79,4 +79,22 @@ public class CameraProjectionTests
         Assert.Equal(new PixelRect(0, 0, 256, 128), camera.PixelRect);
         Assert.Equal(new Vector3(128f, 64f, 1f), camera.WorldToScreenPoint(new Vector3(0f, 0f, 1f)));
     }
+
+    [Fact]
+    public void Pointer_ray_goes_from_the_main_camera_through_the_pointer()
+    {
+        using var host = new HeadlessHost();
+        Camera camera = MakeCamera(host.World, new Vector3(0f, 1f, 0f), Vector3.Zero);
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        host.Input.MovePointer(new Vector2(400f, 240f));
+        host.Step();
+
+        var provider = host.World.Services.Get<Engine.Physics.IPointerRayProvider>()!;
+        Assert.True(provider.TryGetPointerRay(out Engine.Physics.Ray ray));
+        Assert.True(Vector3.Distance(Vector3.UnitZ, ray.Direction) < 1e-5f, $"{ray.Direction}");
+        Assert.Equal(1f, ray.Origin.Y, 4);
+
+        camera.Enabled = false;
+        Assert.False(provider.TryGetPointerRay(out _));
+    }
 }
