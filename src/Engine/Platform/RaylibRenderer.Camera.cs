@@ -189,20 +189,9 @@ public sealed partial class RaylibRenderer
         }
 
         Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
-        Material[] slots = renderer.Materials;
-
-        // A primitive has one sub-mesh; the first slot is drawn last so it is the one seen.
-        for (int s = slots.Length - 1; s >= 0; s--)
+        foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(mesh))
         {
-            if (s > 0 && mesh.Primitive is not null)
-            {
-                continue;
-            }
-
-            foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(mesh))
-            {
-                DrawMesh(part, slots[s], GlSpace.Model(offset * world), lit);
-            }
+            DrawMesh(part, renderer.Material, GlSpace.Model(offset * world), lit);
         }
     }
 

@@ -20,7 +20,7 @@ public abstract class Renderer : Component
         set => materials[0] = value;
     }
 
-    /// <summary>The material slots, one per sub-mesh; a primitive draws with every slot's colour over the whole mesh, the first slot last.</summary>
+    /// <summary>The material slots (the skin parts write slots 1 and 2 of the head); meshes have one sub-mesh, so the window draws slot 0.</summary>
     public Material[] Materials
     {
         get => materials;
