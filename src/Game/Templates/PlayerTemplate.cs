@@ -54,5 +54,6 @@ public static class PlayerTemplate
         flashlight.Intensity = 1.4f;
         flashlight.Range = 25f;
         flashlight.SpotAngle = 45f;
+        eye.AddComponent<PlayerEye>();
     }
 }
