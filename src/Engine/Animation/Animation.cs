@@ -168,7 +168,7 @@ public sealed partial class Animation : Behaviour
     {
         if (reportedMissing.Add(name))
         {
-            Log.Warning($"{this}: no animation clip \"{name}\"; ignored.");
+            World.Logger.Warning($"{this}: no animation clip \"{name}\"; ignored.");
         }
 
         return new AnimationState(name, new AnimationClip(name));

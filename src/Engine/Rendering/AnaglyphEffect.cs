@@ -26,7 +26,7 @@ public sealed class AnaglyphEffect : Behaviour
         Camera? own = GetComponent<Camera>();
         if (own is null)
         {
-            Log.Error($"{this}: an anaglyph effect needs a camera on its object.");
+            World.Logger.Error($"{this}: an anaglyph effect needs a camera on its object.");
             return;
         }
 
