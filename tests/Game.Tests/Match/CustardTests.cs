@@ -61,6 +61,7 @@ public class CustardTests
 
         Assert.Equal("Win", match.World.Scenes.ActiveSceneName);
         Assert.False(NetworkFacade.InRoom);
+        Assert.Equal(MatchTexts.WinEnglish, match.World.FindFirst<ScreenText>()!.Text);
     }
 
     [Fact]
