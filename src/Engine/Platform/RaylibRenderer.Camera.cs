@@ -3,7 +3,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Raylib_cs;
 using Camera = Gloamfield.Engine.Rendering.Camera;
-using Color = Gloamfield.Engine.Rendering.Color;
+using Color = Gloamfield.Engine.Color;
 using Material = Gloamfield.Engine.Rendering.Material;
 using Mesh = Gloamfield.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;

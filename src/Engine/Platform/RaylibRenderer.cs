@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloamfield.Engine.Rendering;
 using Raylib_cs;
-using Color = Gloamfield.Engine.Rendering.Color;
+using Color = Gloamfield.Engine.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Gloamfield.Engine.Platform;
