@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Gloamfield.Engine.Navigation;
+
+/// <summary>
+/// Paths over a <see cref="NavGrid"/>: A* over the cells (8 neighbours, no corner cutting), then string pulling,
+/// which keeps only the corners a straight walk cannot skip. One instance per grid; reuses its buffers and is
+/// not thread-safe.
+/// </summary>
+public sealed class NavPathfinder
+{
+    /// <summary>How far the start may lie off the grid and still snap onto it, metres.</summary>
+    public const float StartSnapDistance = 2f;
+
+    private const float HeuristicTieBreak = 1.001f;
+    private static readonly float Sqrt2 = MathF.Sqrt(2f);
+
+    private readonly NavGrid _grid;
+    private readonly float[] _cost;
+    private readonly int[] _parent;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<int> _nodes = new();
+    private readonly List<int> _turns = new();
+    private int _search;
+
+    public NavPathfinder(NavGrid grid)
+    {
+        _grid = grid;
+        _cost = new float[grid.NodeCount];
+        _parent = new int[grid.NodeCount];
+        _seen = new int[grid.NodeCount];
+        _closed = new int[grid.NodeCount];
+    }
+
+    public NavGrid Grid => _grid;
+
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the path from <paramref name="start"/> to <paramref name="end"/>, both
+    /// snapped onto the grid; the first corner is the snapped start. An end off the start's connected area gives the
+    /// path to the nearest point that is on it.
+    /// </summary>
+    public NavPathStatus FindPath(Vector3 start, Vector3 end, List<Vector3> corners)
+    {
+        corners.Clear();
+        int from = _grid.FindNearest(start, StartSnapDistance, out Vector3 startPoint);
+        if (from < 0 || !float.IsFinite(end.X) || !float.IsFinite(end.Y) || !float.IsFinite(end.Z)) return NavPathStatus.Invalid;
+        int area = _grid.Component[from];
+        var status = NavPathStatus.Complete;
+        int to = _grid.FindNearest(end, StartSnapDistance, out Vector3 endPoint);
+        if (to < 0 || _grid.Component[to] != area)
+        {
+            status = NavPathStatus.Partial;
+            to = _grid.FindNearest(end, float.MaxValue, out endPoint, area);
+        }
+
+        if (!Search(from, to)) return NavPathStatus.Invalid;
+        _nodes.Clear();
+        for (int n = to; n != from; n = _parent[n]) _nodes.Add(n);
+        _nodes.Add(from);
+        _nodes.Reverse();
+        Pull(startPoint, endPoint, corners);
+        return status;
+    }
+
+    private bool Search(int from, int to)
+    {
+        int search = ++_search;
+        _open.Clear();
+        _cost[from] = 0;
+        _seen[from] = search;
+        _open.Enqueue(from, Heuristic(from, to));
+        float cell = _grid.CellSize;
+        while (_open.TryDequeue(out int node, out _))
+        {
+            if (_closed[node] == search) continue;
+            if (node == to) return true;
+            _closed[node] = search;
+            for (int dz = -1; dz <= 1; dz++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    int next = _grid.Neighbour(node, dx, dz);
+                    if (next < 0 || _closed[next] == search) continue;
+                    float cost = _cost[node] + (dx != 0 && dz != 0 ? cell * Sqrt2 : cell);
+                    if (_seen[next] == search && _cost[next] <= cost) continue;
+                    _seen[next] = search;
+                    _cost[next] = cost;
+                    _parent[next] = node;
+                    _open.Enqueue(next, cost + Heuristic(next, to));
+                }
+        }
+        return false;
+    }
+
+    private float Heuristic(int node, int goal)
+    {
+        int dx = Math.Abs(_grid.CellX(node) - _grid.CellX(goal)), dz = Math.Abs(_grid.CellZ(node) - _grid.CellZ(goal));
+        int straight = Math.Abs(dx - dz), diagonal = Math.Min(dx, dz);
+        return (straight + diagonal * Sqrt2) * _grid.CellSize * HeuristicTieBreak;
+    }
+
+    // Greedy string pulling over the path's turning points, falling back to single nodes where a turn is hidden.
+    private void Pull(Vector3 startPoint, Vector3 endPoint, List<Vector3> corners)
+    {
+        _turns.Clear();
+        for (int i = 1; i < _nodes.Count - 1; i++)
+        {
+            int ax = _grid.CellX(_nodes[i]) - _grid.CellX(_nodes[i - 1]), az = _grid.CellZ(_nodes[i]) - _grid.CellZ(_nodes[i - 1]);
+            int bx = _grid.CellX(_nodes[i + 1]) - _grid.CellX(_nodes[i]), bz = _grid.CellZ(_nodes[i + 1]) - _grid.CellZ(_nodes[i]);
+            if (ax != bx || az != bz) _turns.Add(i);
+        }
+        _turns.Add(_nodes.Count - 1);
+
+        corners.Add(startPoint);
+        Vector3 anchor = startPoint;
+        int anchorIndex = 0, k = 0;
+        while (k < _turns.Count)
+        {
+            int best = -1;
+            for (int m = k; m < _turns.Count && Visible(anchor, Point(_turns[m], endPoint)); m++) best = m;
+            if (best >= 0)
+            {
+                anchorIndex = _turns[best];
+                k = best + 1;
+            }
+            else
+            {
+                int far = anchorIndex + 1;
+                for (int n = far + 1; n <= _turns[k] && Visible(anchor, Point(n, endPoint)); n++) far = n;
+                anchorIndex = far;
+                if (anchorIndex == _turns[k]) k++;
+            }
+            anchor = Point(anchorIndex, endPoint);
+            corners.Add(anchor);
+        }
+        if (corners.Count > 1 && Vector3.DistanceSquared(corners[0], corners[1]) < 1e-8f) corners.RemoveAt(1);
+        if (corners.Count == 1) corners.Add(endPoint);
+    }
+
+    private Vector3 Point(int pathIndex, Vector3 endPoint) =>
+        pathIndex == _nodes.Count - 1 ? endPoint : _grid.NodePosition(_nodes[pathIndex]);
+
+    /// <summary>True when a straight walk from a to b stays on connected cells.</summary>
+    public bool Visible(Vector3 a, Vector3 b)
+    {
+        int node = _grid.NodeAt(a);
+        if (node < 0) return false;
+        Vector3 delta = b - a;
+        float length = MathF.Sqrt(delta.X * delta.X + delta.Z * delta.Z);
+        int samples = (int)MathF.Ceiling(length / (_grid.CellSize / 3f));
+        int i = _grid.CellX(node), j = _grid.CellZ(node);
+        for (int s = 1; s <= samples; s++)
+        {
+            Vector3 p = a + delta * (s / (float)samples);
+            int pi = (int)MathF.Floor((p.X - _grid.Origin.X) / _grid.CellSize), pj = (int)MathF.Floor((p.Z - _grid.Origin.Z) / _grid.CellSize);
+            if (pi == i && pj == j) continue;
+            int next = Math.Abs(pi - i) <= 1 && Math.Abs(pj - j) <= 1 ? _grid.Neighbour(node, pi - i, pj - j) : -1;
+            if (next < 0) return false;
+            node = next;
+            i = pi;
+            j = pj;
+        }
+        return true;
+    }
+}
