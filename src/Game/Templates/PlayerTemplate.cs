@@ -1,12 +1,15 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Game.Match.Rig;
 
 namespace Gloamfield.Game.Templates;
 
-/// <summary>Builds the Player template.</summary>
+/// <summary>Builds the "player" template: the first-person rig.</summary>
 public static class PlayerTemplate
 {
     public static GameObject Build(World world)
     {
-        return world.CreateObject("Player");
+        GameObject player = world.CreateObject("player");
+        PlayerRig.Build(player, world);
+        return player;
     }
 }
