@@ -17,6 +17,9 @@ public static partial class PlayerRig
 
     private const float EyeHeight = 1.6f;
 
+    /// <summary>Where the camcorder is held, from the eyes.</summary>
+    private static readonly Vector3 CamCorderAt = new(0.24f, -0.27f, 0.5f);
+
     public static void Build(GameObject player, World world)
     {
         player.Tag = "Player";
@@ -36,14 +39,14 @@ public static partial class PlayerRig
 
         GameObject cameraStuff = Child(world, player, "CameraStuff", new Vector3(0f, EyeHeight, 0f));
         GameObject orgpos = Child(world, cameraStuff, "orgpos", Vector3.Zero);
-        GameObject newpos = Child(world, cameraStuff, "newpos", new Vector3(0.15f, -0.25f, 0.3f));
+        GameObject newpos = Child(world, cameraStuff, "newpos", CamCorderAt - new Vector3(0f, 0f, 0.21f));
         GameObject holder = Child(world, cameraStuff, "CamHolder", Vector3.Zero);
         AudioSource zoomSound = holder.AddComponent(new AudioSource { PlayOnAwake = false });
         zoomSound.Clip = ClipSynth.Envelope(ClipSynth.Tone("zoom", 880f, 0.25f, ClipSynth.Wave.Square), 0.01f, 0.05f, 0.3f, 0.1f);
 
         GameObject cameraObject = Child(world, holder, "Main Camera", Vector3.Zero);
         cameraObject.Tag = Camera.MainCameraTag;
-        Camera main = cameraObject.AddComponent(new Camera { CullingMask = ~(1 << CamPos.RightEyeOnlyLayer) });
+        Camera main = cameraObject.AddComponent(new Camera { CullingMask = ~(1 << CamPos.RightEyeOnlyLayer), NearClipPlane = 0.05f, FarClipPlane = 300f });
         cameraObject.AddComponent(new MouseLook { axes = LookAxes.MouseY, mj = controls.Look });
         cameraObject.AddComponent(new CamBob { mj = controls.Look });
         cameraObject.AddComponent(new AnaglyphEffect { Enabled = false });
@@ -56,8 +59,7 @@ public static partial class PlayerRig
         ovr.AddComponent<HeadMountedRig>();
         cameraObject.AddComponent(new CheckCamSettings { ovr = ovr.Transform, camerastuff = cameraStuff.Transform });
 
-        GameObject screenCamObject = Child(world, holder, "ScreenCam", Vector3.Zero);
-        Camera screencam = screenCamObject.AddComponent(new Camera { Depth = 1f, Rect = new ViewportRect(0.72f, 0.05f, 0.25f, 0.25f), ClearFlags = CameraClearFlags.Depth });
+        Camera screencam = BuildCamCorder(world, cameraStuff);
 
         GameObject flashlight = Child(world, cameraObject, "Flashlight", new Vector3(0.2f, -0.15f, 0.1f));
         flashlight.AddComponent(new Light { Type = LightType.Spot, Range = 25f, SpotAngle = 45f, Intensity = 2.2f, Color = new Color(1f, 0.95f, 0.82f) });
@@ -81,6 +83,24 @@ public static partial class PlayerRig
         footsteps.AddComponent<FootstepSounds>();
 
         BuildBody(player, world);
+    }
+
+    /// <summary>
+    /// The handheld camcorder, low on the right of the view. Its screen shows what its own camera films; at full zoom
+    /// the main camera moves up behind it and draws only its layer, so the screen fills the view.
+    /// </summary>
+    private static Camera BuildCamCorder(World world, GameObject cameraStuff)
+    {
+        GameObject camcorder = Child(world, cameraStuff, "CamCorder", CamCorderAt);
+        int layer = world.Layers.NameToLayer(CamPos.CamCorderLayerName);
+        camcorder.Layer = layer >= 0 ? layer : 0;
+        Primitives.AddPart(camcorder.Transform, PrimitiveType.Cube, "Case", new Vector3(0f, 0f, 0.05f), new Vector3(0.15f, 0.1f, 0.08f), new Color(0.09f, 0.09f, 0.1f));
+        var film = new RenderTexture(320, 200);
+        GameObject screen = Primitives.AddPart(camcorder.Transform, PrimitiveType.Quad, "Screen", new Vector3(0f, 0f, -0.001f), new Vector3(0.13f, 0.081f, 1f), Color.White);
+        screen.GetComponent<MeshRenderer>()!.Material.MainTexture = film;
+
+        GameObject lens = Child(world, camcorder, "ScreenCam", new Vector3(0f, 0f, 0.12f));
+        return lens.AddComponent(new Camera { TargetTexture = film, Depth = -1f, FarClipPlane = 150f, CullingMask = ~(1 << camcorder.Layer) });
     }
 
     /// <summary>A dull thud on soft ground twice a second, which the run pitch of 1.5 speeds up.</summary>
