@@ -20,7 +20,8 @@ public static class Program
         }
         using var service = new RoomService(settings, line => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {line}"));
         if (!service.Start()) return 1;
-        using var stop = new ManualResetEventSlim();
+        // Not disposed: ProcessExit may still set it after Main has returned.
+        var stop = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
         stop.Wait();
@@ -29,30 +30,17 @@ public static class Program
 
     private static ServiceSettings ReadSettings(string[] args)
     {
-        string? file = ValueOf(args, "--settings");
-        var settings = file is null ? new ServiceSettings() : ServiceSettings.FromJson(File.ReadAllText(file));
-        if (ValueOf(args, "--port") is { } port)
+        var flags = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Length; i += 2)
         {
-            settings.Port = int.Parse(port, System.Globalization.CultureInfo.InvariantCulture);
-            if (settings.Port is < 0 or > 65535) throw new ArgumentException($"port {port} is out of range");
+            if (args[i] is not ("--port" or "--bind" or "--settings")) throw new ArgumentException($"unknown argument {args[i]}");
+            if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
+            flags[args[i]] = args[i + 1];
         }
-        if (ValueOf(args, "--bind") is { } bind) settings.Bind = bind;
+        var settings = flags.TryGetValue("--settings", out var file) ? ServiceSettings.FromJson(File.ReadAllText(file)) : new ServiceSettings();
+        if (flags.TryGetValue("--port", out var port)) settings.Port = int.Parse(port, System.Globalization.CultureInfo.InvariantCulture);
+        if (flags.TryGetValue("--bind", out var bind)) settings.Bind = bind;
+        if (settings.Port is < 0 or > 65535) throw new ArgumentException($"port {settings.Port} is out of range");
         return settings;
-    }
-
-    private static string? ValueOf(string[] args, string flag)
-    {
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] != flag) continue;
-            if (i + 1 >= args.Length) throw new ArgumentException($"{flag} needs a value");
-            return args[i + 1];
-        }
-        foreach (string arg in args)
-        {
-            if (arg.StartsWith("--", StringComparison.Ordinal) && arg is not ("--settings" or "--port" or "--bind") && !arg.Contains('='))
-                throw new ArgumentException($"unknown flag {arg}");
-        }
-        return null;
     }
 }

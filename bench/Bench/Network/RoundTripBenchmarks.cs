@@ -26,7 +26,11 @@ public class RoundTripBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        service = new RoomService(new ServiceSettings { Port = 0 });
+        var settings = new ServiceSettings { Port = 0 };
+        // The benchmark sends thousands of calls a second from one client; the per-peer caps would drop it.
+        settings.Limits.MaxMessagesPerSecond = 1_000_000;
+        settings.Limits.MaxCallsPerSecond = 1_000_000;
+        service = new RoomService(settings);
         service.Start();
         a = new RoomConnection();
         b = new RoomConnection();

@@ -12,7 +12,12 @@ public sealed class NavGrid
     internal readonly int[] CellStart;
     internal readonly float[] NodeHeight;
     internal readonly int[] NodeCell;
+    internal readonly int[] NodeX;
+    internal readonly int[] NodeZ;
     internal readonly int[] Component;
+
+    // Eight links per node, in the order of DirectionIndex; -1 where the way is closed.
+    private readonly int[] _links;
 
     internal NavGrid(Vector3 origin, float cellSize, int countX, int countZ, float maxClimb, int[] cellStart, float[] nodeHeight)
     {
@@ -24,8 +29,20 @@ public sealed class NavGrid
         CellStart = cellStart;
         NodeHeight = nodeHeight;
         NodeCell = new int[nodeHeight.Length];
+        NodeX = new int[nodeHeight.Length];
+        NodeZ = new int[nodeHeight.Length];
         for (int cell = 0; cell < countX * countZ; cell++)
-            for (int n = cellStart[cell]; n < cellStart[cell + 1]; n++) NodeCell[n] = cell;
+            for (int n = cellStart[cell]; n < cellStart[cell + 1]; n++)
+            {
+                NodeCell[n] = cell;
+                NodeX[n] = cell % countX;
+                NodeZ[n] = cell / countX;
+            }
+        _links = new int[nodeHeight.Length * 8];
+        for (int node = 0; node < nodeHeight.Length; node++)
+            for (int dz = -1; dz <= 1; dz++)
+                for (int dx = -1; dx <= 1; dx++)
+                    if (dx != 0 || dz != 0) _links[node * 8 + DirectionIndex(dx, dz)] = ComputeNeighbour(node, dx, dz);
         Component = LabelComponents();
     }
 
@@ -78,6 +95,23 @@ public sealed class NavGrid
         return node < 0 ? float.NaN : NodeHeight[node];
     }
 
+    /// <summary>
+    /// Ground height under a point, blended toward the linked neighbours across the cell so that an agent walks
+    /// slopes smoothly instead of in cell-sized steps; NaN off the grid.
+    /// </summary>
+    public float SurfaceHeight(Vector3 point)
+    {
+        int node = NodeAt(point);
+        if (node < 0) return float.NaN;
+        float h = NodeHeight[node];
+        float fx = (point.X - Origin.X) / CellSize - NodeX[node] - 0.5f, fz = (point.Z - Origin.Z) / CellSize - NodeZ[node] - 0.5f;
+        int nx = Neighbour(node, fx < 0 ? -1 : 1, 0), nz = Neighbour(node, 0, fz < 0 ? -1 : 1);
+        float height = h;
+        if (nx >= 0) height += (NodeHeight[nx] - h) * MathF.Abs(fx);
+        if (nz >= 0) height += (NodeHeight[nz] - h) * MathF.Abs(fz);
+        return height;
+    }
+
     /// <summary>The node of the point's cell nearest in height to the point, or -1.</summary>
     public int NodeAt(Vector3 point)
     {
@@ -108,12 +142,21 @@ public sealed class NavGrid
         return -1;
     }
 
-    internal int CellX(int node) => NodeCell[node] % CountX;
+    internal int CellX(int node) => NodeX[node];
 
-    internal int CellZ(int node) => NodeCell[node] / CountX;
+    internal int CellZ(int node) => NodeZ[node];
 
-    /// <summary>Neighbour through offset (dx, dz); a diagonal needs both of its straight neighbours, so corners are not cut.</summary>
-    internal int Neighbour(int node, int dx, int dz)
+    /// <summary>Neighbour through offset (dx, dz), each of -1, 0, 1 and not both 0; -1 when closed.</summary>
+    internal int Neighbour(int node, int dx, int dz) => _links[node * 8 + DirectionIndex(dx, dz)];
+
+    private static int DirectionIndex(int dx, int dz)
+    {
+        int index = (dz + 1) * 3 + dx + 1;
+        return index > 4 ? index - 1 : index;
+    }
+
+    // A diagonal needs both of its straight neighbours, so corners are not cut.
+    private int ComputeNeighbour(int node, int dx, int dz)
     {
         int i = CellX(node), j = CellZ(node);
         if (dx != 0 && dz != 0 && (Step(node, i + dx, j) < 0 || Step(node, i, j + dz) < 0)) return -1;

@@ -37,15 +37,17 @@ public static class NavGridBuilder
             {
                 float x = bounds.Min.X + (i + 0.5f) * cell, z = bounds.Min.Z + (j + 0.5f) * cell;
                 layer.Clear();
-                float y = castTop, travelled = 0;
+                float y = castTop, travelled = 0, above = float.PositiveInfinity;
                 for (int hits = 0; hits < settings.MaxLayersPerCell * 2 && travelled < castLength; hits++)
                 {
                     var ray = new Ray(new Vector3(x, y, z), -Vector3.UnitY);
                     if (!world.Raycast(ray, castLength - travelled, settings.LayerMask, false, out var hit)) break;
                     float surface = hit.Point.Y;
-                    if (hit.Normal.Y > cosSlope &&
+                    // A surface closer above than the agent is tall (a ramp over the floor) leaves no head room.
+                    if (hit.Normal.Y > cosSlope && above - surface >= settings.AgentHeight &&
                         !world.CheckCapsule(new Vector3(x, surface + bottom, z), new Vector3(x, surface + top, z), radius, settings.LayerMask))
                         layer.Add(surface);
+                    above = surface;
                     travelled += hit.Distance + SurfaceSkip;
                     y = surface - SurfaceSkip;
                     if (layer.Count == settings.MaxLayersPerCell) break;

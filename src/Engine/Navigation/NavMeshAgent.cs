@@ -30,6 +30,7 @@ public sealed class NavMeshAgent : Behaviour
     private bool _planned;
     private int _nextCorner;
     private float _speed;
+    private Vector3 _placed;
 
     /// <summary>Kept until set again; setting it plans a new path once it moved more than <see cref="ReplanDistance"/>.</summary>
     public Vector3 Destination
@@ -88,9 +89,14 @@ public sealed class NavMeshAgent : Behaviour
         var data = NavMesh.For(World);
         float dt = Time.DeltaTime;
         if (data is null || !_hasDestination || dt <= 0) return;
+        // Moved by something else since the last frame (a warp, a script): the old path starts elsewhere.
+        if (_planned && Vector3.Distance(Transform.Position, _placed) > ReplanDistance) _planned = false;
         if (!_planned) Plan(data);
         Advance(data, dt);
     }
+
+    /// <summary>While disabled the object may have been moved by others, so the path is planned again.</summary>
+    public override void OnEnable() => _planned = false;
 
     public override void OnDisable()
     {
@@ -109,6 +115,7 @@ public sealed class NavMeshAgent : Behaviour
     private void Advance(NavMeshData data, float dt)
     {
         Vector3 position = Transform.Position;
+        _placed = position;
         if (PathStatus == NavPathStatus.Invalid || _nextCorner >= _corners.Count)
         {
             RemainingDistance = 0;
@@ -141,9 +148,10 @@ public sealed class NavMeshAgent : Behaviour
                 travel = 0;
             }
         }
-        float ground = data.Grid.HeightAt(position);
+        float ground = data.Grid.SurfaceHeight(position);
         if (float.IsFinite(ground)) position.Y = ground;
         Transform.Position = position;
+        _placed = position;
         Velocity = (position - start) / dt;
         RemainingDistance = MathF.Max(0, remaining - Vector3.Distance(start, position));
         if (UpdateRotation) TurnToward(Velocity, dt);

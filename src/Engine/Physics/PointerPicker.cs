@@ -8,7 +8,7 @@ namespace Gloamfield.Engine.Physics;
 /// physics steps, before Start and Update. So the behaviours see a press in the same frame's Update and GUI
 /// pass as their OnMouseDown: a key-binding entry armed by OnMouseDown already sees that frame's button-down in
 /// its GUI pass. The ray comes from the <see cref="IPointerRayProvider"/> service and the buttons from the
-/// <see cref="InputState"/> service; it hits the first collider (triggers included) outside the "Ignore Raycast"
+/// world's input; it hits the first collider (triggers included) outside the "Ignore Raycast"
 /// layer. Order within a frame: exit of the old object, enter of the new one, over, down, up.
 /// </summary>
 public sealed class PointerPicker
@@ -38,8 +38,7 @@ public sealed class PointerPicker
         }
         if (_over is { IsAlive: true }) BehaviourDispatch.Send(_over.GameObject, "OnMouseOver", static b => b.OnMouseOver());
 
-        var input = world.Services.Get<InputState>();
-        if (input is null) return;
+        var input = world.Input;
         if (input.GetMouseButtonDown(0) && _over is { IsAlive: true })
         {
             _pressed = _over;

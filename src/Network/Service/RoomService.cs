@@ -114,5 +114,9 @@ public sealed partial class RoomService : IDisposable
         }
     }
 
-    private void Log(string line) => log("Room service: " + line);
+    /// <summary>Names in log lines come from peers; control characters are blanked so a peer cannot forge lines of its own.</summary>
+    private void Log(string line) => log("Room service: " + string.Create(line.Length, line, (span, text) =>
+    {
+        for (int i = 0; i < text.Length; i++) span[i] = char.IsControl(text[i]) ? ' ' : text[i];
+    }));
 }

@@ -106,6 +106,37 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void AnAgentMovedWhileDisabledPlansFromWhereItNowIs()
+    {
+        WallWithDoor();
+        NavMesh.Bake(_fixture.World);
+        var agent = Monster(new Vector3(-5, 0, -3));
+        agent.SetDestination(new Vector3(-5, 0, 8));
+        _fixture.Run(10);
+        agent.Enabled = false;
+        agent.Transform.Position = new Vector3(5, 0, -3);
+        agent.Enabled = true;
+        var trail = Walk(agent, 600);
+        Assert.All(trail.Where(p => MathF.Abs(p.X) < 0.3f), p => Assert.InRange(p.Z, 4f, 6f));
+        Assert.Equal(0, Vector3.Distance(new Vector3(-5, 0, 8), trail[^1]), 1);
+    }
+
+    [Fact]
+    public void AnAgentWalksUpARampOnItsSurface()
+    {
+        var ramp = _fixture.World.CreateObject("Ramp");
+        ramp.AddComponent<Gloamfield.Engine.Physics.MeshCollider>().SetMesh(
+            [new(2, 0, -3), new(2, 0, 3), new(8, 2, 3), new(8, 2, -3)], [0, 1, 2, 0, 2, 3]);
+        NavMesh.Bake(_fixture.World);
+        var agent = Monster(new Vector3(-2, 0, 0));
+        agent.SetDestination(new Vector3(7, 2, 0));
+        var trail = Walk(agent, 400);
+        Assert.Equal(0, Vector3.Distance(new Vector3(7, 5f / 3f, 0), trail[^1]), 1);
+        foreach (var p in trail.Where(p => p.X > 2.5f && p.X < 7.5f))
+            Assert.Equal((p.X - 2) / 3f, p.Y, 1);
+    }
+
+    [Fact]
     public void TheBakeBelongsToItsSceneAndSamplingFindsTheGround()
     {
         var world = _fixture.World;

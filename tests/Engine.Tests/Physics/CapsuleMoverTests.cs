@@ -93,6 +93,27 @@ public class CapsuleMoverTests
     }
 
     [Fact]
+    public void WalkingUpGentleTerrainStaysOnTheGround()
+    {
+        const int count = 41;
+        float slope = MathF.Tan(20f * MathF.PI / 180f);
+        var heights = new float[count * count];
+        for (int j = 0; j < count; j++)
+            for (int i = 0; i < count; i++) heights[j * count + i] = MathF.Max(0, i - 10) * 0.5f * slope;
+        var field = new HeightFieldShape(heights, count, count, new Vector2(0.5f, 0.5f), new Vector3(-5, 0, -10));
+        _scene.Add(field);
+        var center = new Vector3(-2, RestY, 0);
+        for (int i = 0; i < 60; i++)
+        {
+            var flags = Move(ref center, new Vector3(0.1f, -Settings.StepOffset, 0));
+            Assert.Equal(CollisionFlags.Below, flags & CollisionFlags.Below);
+        }
+        float ground = field.SampleHeight(center.X, center.Z);
+        Assert.True(center.X > 3.5f, $"stuck at {center}");
+        Assert.InRange(center.Y - 1f - ground, 0f, 0.15f);
+    }
+
+    [Fact]
     public void HittingACeilingSetsAboveAndStopsTheRise()
     {
         _scene.Box(new Vector3(0, 3.5f, 0), new Vector3(4, 1, 4));

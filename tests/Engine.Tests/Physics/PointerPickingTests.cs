@@ -9,15 +9,13 @@ public sealed class PointerPickingTests : IDisposable
 {
     private readonly PhysicsFixture _fixture = new();
     private readonly ScriptedInput _source = new();
-    private readonly InputState _input = new();
     private readonly FixedPointerRay _pointer = new();
 
     public PointerPickingTests()
     {
         var world = _fixture.World;
-        world.Services.Set(_input);
+        world.InputSource = _source;
         world.Services.Set<IPointerRayProvider>(_pointer);
-        world.Hooks.Add(FramePhase.Input, "Test input", () => _input.Update(_source.Poll(), world.Time.FrameDeltaTime));
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -95,7 +93,7 @@ public sealed class PointerPickingTests : IDisposable
 
         public override void OnGUI()
         {
-            if (World.Services.Get<InputState>()!.GetMouseButtonDown(0)) Log!.Calls.Add("gui sees button down");
+            if (World.Input.GetMouseButtonDown(0)) Log!.Calls.Add("gui sees button down");
         }
     }
 }

@@ -51,6 +51,17 @@ public sealed class ConnectTests
     }
 
     [Fact]
+    public void PeerSuppliedNamesCannotBreakServiceLogLines()
+    {
+        using var harness = new ServiceHarness();
+        var client = harness.Connect("x", "app\nRoom service: forged", "v");
+        Assert.True(client.Connection.JoinRoom("missing\r\nforged"));
+        client.Next<JoinFailed>();
+        Assert.Contains(harness.ServiceLog, l => l.Contains("forged", StringComparison.Ordinal));
+        Assert.DoesNotContain(harness.ServiceLog, l => l.Contains('\n') || l.Contains('\r'));
+    }
+
+    [Fact]
     public void NothingAnsweringGivesConnectFailed()
     {
         int port;
