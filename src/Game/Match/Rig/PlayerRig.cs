@@ -17,8 +17,8 @@ public static partial class PlayerRig
 
     private const float EyeHeight = 1.6f;
 
-    /// <summary>Where the camcorder is held, from the eyes.</summary>
-    private static readonly Vector3 CamCorderAt = new(0.24f, -0.27f, 0.5f);
+    /// <summary>Where the camcorder is held, from the eyes: low enough to stay out of the normal view.</summary>
+    private static readonly Vector3 CamCorderAt = new(0f, -0.45f, 0.35f);
 
     public static void Build(GameObject player, World world)
     {
@@ -86,8 +86,8 @@ public static partial class PlayerRig
     }
 
     /// <summary>
-    /// The handheld camcorder, low on the right of the view. Its screen shows what its own camera films; at full zoom
-    /// the main camera moves up behind it and draws only its layer, so the screen fills the view.
+    /// The handheld camcorder, held below the view. Its screen shows what its own camera films; zooming brings the
+    /// main camera down behind it, and at full zoom the main camera draws only its layer, so the screen fills the view.
     /// </summary>
     private static Camera BuildCamCorder(World world, GameObject cameraStuff)
     {
