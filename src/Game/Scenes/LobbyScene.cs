@@ -1,12 +1,21 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Game.Scenes.Lobby;
+using Gloamfield.Game.Session;
 
 namespace Gloamfield.Game.Scenes;
 
-/// <summary>Builds the Lobby scene.</summary>
+/// <summary>"Lobby": the lobby window with its skin, pictures and the maps a room can be made on.</summary>
 public static class LobbyScene
 {
     public static void Build(World world)
     {
-        world.CreateObject("Lobby");
+        GameObject lobby = world.CreateObject("Lobby");
+        lobby.AddComponent(new ConnectMenu
+        {
+            guiSKin = LobbyLook.Skin(),
+            blackScreen = LobbyLook.LoadingScreen(),
+            bottom = LobbyLook.Corner(),
+            allMaps = [new AllMaps { mapName = SceneList.Meadow, mapPreview = LobbyLook.MeadowPreview() }],
+        });
     }
 }

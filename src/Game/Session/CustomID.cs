@@ -23,6 +23,8 @@ public sealed class CustomID : Behaviour
         }
     }
 
+    public override void OnMouseDown() => Press();
+
     /// <summary>What pressing the overlay's scene object does.</summary>
     public void Press() => showgui = true;
 

@@ -9,6 +9,8 @@ public sealed class LoadLobby : NetworkBehaviour
     public bool iscustomserver;
     public string appID = "";
 
+    public override void OnMouseDown() => Press();
+
     /// <summary>
     /// What pressing the button does. A connect that cannot start shows the server list's failure notice instead of
     /// a lobby that would wait for a connection that never comes.

@@ -21,9 +21,12 @@ public sealed class PlayerHandler : NetworkBehaviour
     public Vector3 targetPosition = new(0, -100, 0);
     public Quaternion targetRotation = Quaternion.Identity;
 
+    /// <summary>This machine's own player: owned here, or built straight from the template rather than by a network creation.</summary>
+    public bool IsLocalCopy => IsMine || View is { IsNetworkCreated: false };
+
     public override void Start()
     {
-        if (IsMine)
+        if (IsLocalCopy)
         {
             foreach (GameObject gameObject in localObjectsToDeactivate)
             {
@@ -51,7 +54,7 @@ public sealed class PlayerHandler : NetworkBehaviour
 
     public override void Update()
     {
-        if (IsMine)
+        if (IsLocalCopy)
         {
             return;
         }

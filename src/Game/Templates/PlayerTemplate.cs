@@ -1,6 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Match.Rig;
+using Gloamfield.Game.Session;
 using Gloamfield.Network.Client;
 
 namespace Gloamfield.Game.Templates;
@@ -18,6 +19,7 @@ public static class PlayerTemplate
         player.AddComponent<NearestCustard>();
         PlayerRig.Build(player, world);
         player.AddComponent<PlayerEye>();
+        PlayerIdentity.AddTo(player, world);
         return player;
     }
 }

@@ -1,4 +1,5 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Game.Session;
 
 namespace Gloamfield.Game.Templates;
 
@@ -14,6 +15,7 @@ public static class VersusMonsterTemplate
     {
         GameObject monster = world.CreateObject(Name);
         MonsterParts.Add(monster, world);
+        VersusMonster.AddTo(monster, world);
         return monster;
     }
 }

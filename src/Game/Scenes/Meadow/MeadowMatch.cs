@@ -5,6 +5,7 @@ using Gloamfield.Engine.Navigation;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Match.Sounds;
+using Gloamfield.Game.Session;
 using Gloamfield.Game.Templates;
 using Gloamfield.Network.Client;
 
@@ -24,6 +25,7 @@ public static class MeadowMatch
     {
         GameObject root = world.CreateObject(MatchNames.MechanicsObject);
         root.AddComponent<NetworkView>().ViewId = MechanicsViewId;
+        MapSession.AddTo(root, world);
         ScreenText text = CentredText(root, 0.8f, 30, new Color(0.95f, 0.9f, 0.75f));
         text.Enabled = false;
         Mechanics mechanics = root.AddComponent<Mechanics>();
