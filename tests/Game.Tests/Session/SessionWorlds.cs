@@ -127,6 +127,17 @@ internal sealed class SessionWorlds : IDisposable
         }
     }
 
+    /// <summary>Steps one frame with the drawers emptied first, so they hold just that frame's drawing.</summary>
+    public void DrawnFrame()
+    {
+        foreach (RecordingGuiDrawer drawer in Drawers)
+        {
+            drawer.Clear();
+        }
+
+        StepAll();
+    }
+
     /// <summary>Queues a click for the next frame's GUI passes of one world.</summary>
     public void Click(int index, float x, float y)
     {
