@@ -49,6 +49,7 @@ public class NameTagTests
     {
         using SessionWorlds net = TwoPlayers(out GameObject mine, out GameObject theirs);
         net.Until(() => theirs.Name == "Bob" && Arena.CopyOf(net, 1, 0)!.Name == "Alice", "the announced names, without markup");
+        net.Until(() => Vector3.Distance(theirs.Transform.Position, new Vector3(0f, 0f, 6f)) < 0.05f, "Bob's copy where Bob stands");
         net.Until(() => Drawn(net, 0, "Bob") && Tags(net, 1, "Alice").Count > 0, "each tag on the other machine");
 
         GuiDrawCommand tag = Tags(net, 0, "Bob").Last();
