@@ -24,7 +24,12 @@ public sealed class MultiplayerChat : NetworkBehaviour
 
     public const string ChatField = "ChatField";
 
-    public static MultiplayerChat? SP;
+    /// <summary>The chat created last in the running world; every received message goes into its history.</summary>
+    public static MultiplayerChat? SP
+    {
+        get => World.CurrentOrNull?.Services.Get<LastChat>()?.Chat is { IsAlive: true } chat ? chat : null;
+        set => World.Current.Services.Set(new LastChat(value));
+    }
 
     public List<ChatEntry> messages = new();
     public bool isOffline;
@@ -180,6 +185,9 @@ public sealed class MultiplayerChat : NetworkBehaviour
         (SP ?? this).messages.Clear();
         Enabled = false;
     }
+
+    /// <summary>Held per world, so several worlds in one process (tests, benches) each keep their own.</summary>
+    private sealed record LastChat(MultiplayerChat? Chat);
 
     private IEnumerator ClearInput()
     {
