@@ -44,15 +44,13 @@ public static class VersusMonster
         MobileJoystick stick = Element(world, canvas, "MovePad", Vector2.Zero, Vector2.Zero, new Vector2(110, 110), new Vector2(160, 160), PadColour)
             .AddComponent<MobileJoystick>();
         GameObject attackButton = Element(world, canvas, "Attack", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-80, 80), new Vector2(96, 96), ButtonColour);
-        GameObject label = Child(world, attackButton, "AttackLabel", Vector3.Zero);
-        UiRect labelRect = UiRect.Of(label);
-        labelRect.AnchorMin = Vector2.Zero;
-        labelRect.AnchorMax = Vector2.One;
-        labelRect.SizeDelta = Vector2.Zero;
-        label.AddComponent(new UiText { Text = "ATTACK", FontSize = 16, Alignment = Engine.Gui.TextAnchor.MiddleCenter, Color = Color.White });
+        Label(world, attackButton, "ATTACK");
         UiButton attack = attackButton.AddComponent<UiButton>();
+        GameObject runButton = Element(world, canvas, "Run", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-80, 190), new Vector2(72, 72), ButtonColour with { A = 0.35f });
+        Label(world, runButton, "RUN");
 
-        FPSInputController input = monster.AddComponent(new FPSInputController { JoystickManager = stick });
+        FPSInputController input = monster.AddComponent(new FPSInputController { JoystickManager = stick, runbtn = runButton.GetComponent<UiImage>() });
+        runButton.AddComponent<UiButton>().OnClick.AddListener(input.ToggleRun);
         MouseLook turn = monster.AddComponent(new MouseLook { axes = LookAxes.MouseX, mj = look });
         GameObject pilot = Child(world, monster, "Pilot", new Vector3(0f, EyeHeight, 0.2f));
         pilot.Tag = Camera.MainCameraTag;
@@ -94,6 +92,16 @@ public static class VersusMonster
         animation.AddClip(flutter);
         animation.AddClip(hang);
         rags.AddComponent(new PlayerModelMovement { player = monster.Transform });
+    }
+
+    private static void Label(World world, GameObject button, string text)
+    {
+        GameObject label = Child(world, button, button.Name + "Label", Vector3.Zero);
+        UiRect rect = UiRect.Of(label);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        label.AddComponent(new UiText { Text = text, FontSize = 16, Alignment = Engine.Gui.TextAnchor.MiddleCenter, Color = Color.White });
     }
 
     private static GameObject Element(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color colour)
