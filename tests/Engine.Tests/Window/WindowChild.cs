@@ -5,7 +5,7 @@ namespace Gloamfield.Engine.Tests.Window;
 
 /// <summary>
 /// The entry point of this assembly when a window test runs it as a child under a virtual display:
-/// "screenshot PATH" draws the showcase scene for a few frames and saves the last one.
+/// "screenshot PATH" draws the showcase scene with the film screens for a few frames and saves the last one.
 /// </summary>
 public static class WindowChild
 {
@@ -28,7 +28,7 @@ public static class WindowChild
         var logger = new Logger(toConsole: true, consoleLevel: LogLevel.Warning);
         using var world = new World(new WorldOptions { Name = "window-test", Logger = logger });
         using var host = new WindowHost(world, new HostOptions { Width = 800, Height = 480 }, openAudio: false);
-        ShowcaseScene.Build(world);
+        FilmScreens.Build(world, ShowcaseScene.Build(world));
         host.Run(Frames - 1);
         host.Renderer.RequestScreenshot(Path.GetFullPath(args[1]));
         host.Frame();
