@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Platform;
@@ -21,28 +20,7 @@ public sealed class ShowcaseShot : IDisposable
 
     private ImageResult Take()
     {
-        string assembly = typeof(WindowChild).Assembly.Location;
-        var start = new ProcessStartInfo(NeedsXvfbFactAttribute.XvfbPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (string arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", assembly, "screenshot", path })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment["LP_NUM_THREADS"] = "8";
-        using Process child = Process.Start(start)!;
-        Task<string> errors = child.StandardError.ReadToEndAsync();
-        _ = child.StandardOutput.ReadToEndAsync();
-        if (!child.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            child.Kill(entireProcessTree: true);
-            Assert.Fail("the window child did not finish in 90 s");
-        }
-
-        Assert.True(child.ExitCode == 0, $"window child exited {child.ExitCode}: {errors.Result}");
+        XvfbChild.Run("screenshot", path);
         return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
     }
 }
