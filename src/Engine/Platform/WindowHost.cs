@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Engine.Ui;
 using Raylib_cs;
 
 namespace Gloamfield.Engine.Platform;
@@ -44,6 +46,9 @@ public sealed class WindowHost : IDisposable
         RenderScene scene = RenderScene.Of(world);
         scene.Backend = Renderer;
         scene.Screen.Apply(options.Width, options.Height, fullScreen: false);
+        GuiDrawer = new RaylibGuiDrawer(Renderer);
+        InstallGuiDrawer(GuiDrawer, GuiDrawer);
+        KeepScreenSizeCurrent();
         input.MapPointer = ToGamePixels;
         input.GameSize = () => scene.Screen.Size;
         world.InputSource = input;
@@ -58,6 +63,9 @@ public sealed class WindowHost : IDisposable
     public World World { get; }
 
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>The drawer and text measurer of the world's immediate-mode GUI and screen UI.</summary>
+    public RaylibGuiDrawer GuiDrawer { get; }
 
     public int TargetFrameRate
     {
@@ -86,6 +94,7 @@ public sealed class WindowHost : IDisposable
         float dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 1f / Math.Max(1, targetFrameRate);
         clock.Restart();
         ApplyScreenRequests();
+        KeepScreenSizeCurrent();
         World.Step(dt);
     }
 
@@ -98,6 +107,7 @@ public sealed class WindowHost : IDisposable
 
         disposed = true;
         RenderScene.Of(World).Backend = new NullRenderer();
+        InstallGuiDrawer(new NullGuiDrawer(), MonospaceTextMeasurer.Instance);
         Renderer.Dispose();
         AudioSystem audio = AudioSystem.Of(World);
         audio.Device.Dispose();
@@ -139,6 +149,26 @@ public sealed class WindowHost : IDisposable
 
         screen.Apply(request.Width, request.Height, request.FullScreen && !options.Windowed);
         World.Logger.Info($"Resolution {request.Width}x{request.Height}{(request.FullScreen ? " full screen" : "")}.");
+    }
+
+    private void InstallGuiDrawer(IGuiDrawer drawer, ITextMeasurer measurer)
+    {
+        GuiContext gui = WorldGui.For(World).System.Context;
+        gui.Drawer = drawer;
+        gui.Measurer = measurer;
+        UiRenderer ui = UiRenderer.For(World);
+        ui.Drawer = drawer;
+        ui.Measurer = measurer;
+    }
+
+    /// <summary>The GUI and the screen UI lay out in game pixels, the size the game draws at (not the window's).</summary>
+    private void KeepScreenSizeCurrent()
+    {
+        ScreenState screen = RenderScene.Of(World).Screen;
+        GuiContext gui = WorldGui.For(World).System.Context;
+        gui.ScreenWidth = screen.Width;
+        gui.ScreenHeight = screen.Height;
+        UiEventSystem.For(World).ScreenSize = screen.Size;
     }
 
     private Vector2 ToGamePixels(Vector2 window)

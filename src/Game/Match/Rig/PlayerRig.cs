@@ -97,7 +97,9 @@ public static partial class PlayerRig
         Primitives.AddPart(camcorder.Transform, PrimitiveType.Cube, "Case", new Vector3(0f, 0f, 0.05f), new Vector3(0.15f, 0.1f, 0.08f), new Color(0.09f, 0.09f, 0.1f));
         var film = new RenderTexture(320, 200);
         GameObject screen = Primitives.AddPart(camcorder.Transform, PrimitiveType.Quad, "Screen", new Vector3(0f, 0f, -0.001f), new Vector3(0.13f, 0.081f, 1f), Color.White);
-        screen.GetComponent<MeshRenderer>()!.Material.MainTexture = film;
+        Material screenMaterial = screen.GetComponent<MeshRenderer>()!.Material;
+        screenMaterial.Shader = Shader.Find(ShaderRegistry.UnlitTexture)!;
+        screenMaterial.MainTexture = film;
 
         GameObject lens = Child(world, camcorder, "ScreenCam", new Vector3(0f, 0f, 0.12f));
         return lens.AddComponent(new Camera { TargetTexture = film, Depth = -1f, FarClipPlane = 150f, CullingMask = ~(1 << camcorder.Layer) });
