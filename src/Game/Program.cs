@@ -1,6 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Platform;
 using Gloamfield.Engine.Store;
+using Gloamfield.Network.Client;
 
 namespace Gloamfield.Game;
 
@@ -9,7 +10,8 @@ public static class Program
     /// <summary>0 after a normal run, 1 for a bad command line, 2 when there is no display to open a window on.</summary>
     public static int Main(string[] args)
     {
-        HostOptions? options = HostOptions.Parse(args, out string error);
+        ConnectionSettings.Resource = ConnectionSettings.Load(Path.Combine(AppContext.BaseDirectory, ConnectionSettings.FileName), args, Console.Error.WriteLine);
+        HostOptions? options = HostOptions.Parse(ConnectionSettings.WithoutFlags(args), out string error);
         if (options is null)
         {
             Console.Error.WriteLine($"gloamfield: {error}");

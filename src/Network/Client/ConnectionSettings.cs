@@ -77,6 +77,25 @@ public sealed class ConnectionSettings
         return settings;
     }
 
+    /// <summary>The command line without the flags <see cref="Load"/> reads, for the host's own parser.</summary>
+    public static string[] WithoutFlags(IReadOnlyList<string> args)
+    {
+        var rest = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == ServerFlag)
+            {
+                i++;
+            }
+            else if (args[i] != OfflineFlag)
+            {
+                rest.Add(args[i]);
+            }
+        }
+
+        return rest.ToArray();
+    }
+
     private void ReadFile(string path, Action<string> log)
     {
         ConnectionSettings? read;

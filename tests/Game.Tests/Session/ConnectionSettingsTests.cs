@@ -33,4 +33,10 @@ public class ConnectionSettingsTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void TheHostSeesTheCommandLineWithoutTheConnectionFlags()
+    {
+        Assert.Equal(["--windowed", "--prefs", "a.json"], ConnectionSettings.WithoutFlags(["--lobby-server", "h:1", "--windowed", "--offline-hosting", "--prefs", "a.json"]));
+    }
 }
