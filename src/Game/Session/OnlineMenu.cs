@@ -47,5 +47,5 @@ public static class OnlineMenu
         return item;
     }
 
-    private static IGuiTexture Black() => new Scenes.Lobby.LobbyPicture(TextureGenerator.Solid(4, 4, new Color(0f, 0f, 0f, 0.92f)));
+    private static IGuiTexture Black() => TextureGenerator.Solid(4, 4, new Color(0f, 0f, 0f, 0.92f));
 }

@@ -22,11 +22,11 @@ public static class LobbyLook
         return skin;
     }
 
-    public static LobbyPicture LoadingScreen() => new(TextureGenerator.Solid(4, 4, Color.Black));
+    public static Texture2D LoadingScreen() => TextureGenerator.Solid(4, 4, Color.Black);
 
     /// <summary>A dim moonlit glow for the bottom-right corner.</summary>
-    public static LobbyPicture Corner() => new(TextureGenerator.RadialGradient(256, 160, new Color(0.35f, 0.38f, 0.5f, 0.8f), new Color(0f, 0f, 0f, 0f)));
+    public static Texture2D Corner() => TextureGenerator.RadialGradient(256, 160, new Color(0.35f, 0.38f, 0.5f, 0.8f), new Color(0f, 0f, 0f, 0f));
 
     /// <summary>Night grass under fog, the look of "Meadow".</summary>
-    public static LobbyPicture MeadowPreview() => new(TextureGenerator.Noise(230, 160, new Color(0.05f, 0.08f, 0.05f), new Color(0.16f, 0.2f, 0.15f), seed: 7));
+    public static Texture2D MeadowPreview() => TextureGenerator.Noise(230, 160, new Color(0.05f, 0.08f, 0.05f), new Color(0.16f, 0.2f, 0.15f), seed: 7);
 }
