@@ -80,6 +80,33 @@ public class LobbyTests
         Assert.Contains("Connecting...", net.Drawers[0].AllText);
     }
 
+    [Theory]
+    [InlineData(true, "Alice")]
+    [InlineData(false, "AliceZ")]
+    public void TypingInTheNameFieldChangesOnlyAGuestName(bool account, string expected)
+    {
+        using var net = new SessionWorlds(1);
+        if (account)
+        {
+            net[0].Store.SetString("QFName", "Alice");
+            net[0].Store.SetString("PlayerType", "4");
+        }
+        else
+        {
+            net[0].Store.SetString("PlayerName", "Alice");
+        }
+
+        net.Connect(0);
+        ConnectMenu menu = EnterLobby(net, 0);
+        net.DrawnFrame();
+        GuiDrawCommand field = net.Drawers[0].Texts.First(t => t.Text == "Alice");
+        net.Click(0, field.Position.X + 3, field.Position.Y + 5);
+        net.StepAll();
+        net.Inputs[0].Type("Z");
+        net.Frames(2);
+        Assert.Equal(expected, menu.nickname);
+    }
+
     [Fact]
     public void TheRoomListDropsMarkupAndRefreshesOnlyWhenTheNumberOfRoomsChanges()
     {

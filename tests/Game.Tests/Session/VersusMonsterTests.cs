@@ -55,9 +55,11 @@ public class VersusMonsterTests
         AttackSpy spy = net.In(1, () => theirs.GameObject.AddComponent<AttackSpy>());
 
         net.In(1, theirs.AttackMobile);
+        net.In(1, () => theirs.View!.Rpc("AttackNow", RpcTarget.All));
         net.Frames(20);
-        Assert.Equal(0, spy.Count);
+        Assert.Equal(1, spy.Count);
         Assert.False(mine.attack || theirs.attack);
+        spy.Count = 0;
 
         net.In(0, mine.AttackMobile);
         net.StepAll();
