@@ -1,8 +1,20 @@
 using BenchmarkDotNet.Running;
+using Gloamfield.Bench.Network;
 
 namespace Gloamfield.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>BenchmarkDotNet benchmarks by default; a few measurements that are not micro-benchmarks run by their own verb.</summary>
+    public static void Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "network-load": LoadBench.Run(args); break;
+            case "network-serve": LoadServer.Run(); break;
+            case "network-payload": TransformPayload.Run(); break;
+            case "meadow-shot": Environment.ExitCode = Match.MeadowScreenshot.Run(args); break;
+            default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
+        }
+    }
 }

@@ -1,4 +1,7 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Gui;
+using Gloamfield.Engine.Physics;
+using Gloamfield.Network.Client;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Templates;
 
@@ -12,6 +15,9 @@ public static class GameSetup
 
     public static void Configure(World world)
     {
+        PhysicsWorld.For(world);
+        WorldGui.For(world);
+        NetworkClient.For(world);
         world.Layers.SetName(CamCorderLayer, "CamCorder");
         SceneList.Register(world);
         TemplateList.Register(world);

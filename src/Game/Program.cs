@@ -1,6 +1,38 @@
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Platform;
+using Gloamfield.Engine.Store;
+
 namespace Gloamfield.Game;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>0 after a normal run, 1 for a bad command line, 2 when there is no display to open a window on.</summary>
+    public static int Main(string[] args)
+    {
+        HostOptions? options = HostOptions.Parse(args, out string error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"gloamfield: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 1;
+        }
+
+        if (!DisplayCheck.TryOpen(out string reason))
+        {
+            Console.Error.WriteLine($"gloamfield: {reason}; cannot open a window.");
+            return 2;
+        }
+
+        using var logger = new Logger(filePath: options.LogPath ?? Logger.DefaultFilePath(), consoleLevel: LogLevel.Warning);
+        using var world = new World(new WorldOptions
+        {
+            Name = "game",
+            Logger = logger,
+            Store = new KeyValueStore(StorePaths.Resolve(options.PrefsPath), message => logger.Warning(message)),
+        });
+        using var host = new WindowHost(world, options);
+        ShowcaseScene.Build(world);
+        host.Run();
+        return 0;
+    }
 }

@@ -1,6 +1,46 @@
+using Gloamfield.Network.Service;
+
 namespace Gloamfield.Server;
 
+/// <summary>Runs the room service alone: --port N --bind ADDRESS --settings FILE; flags override the file. Stops on Ctrl+C or end of input.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        ServiceSettings settings;
+        try
+        {
+            settings = ReadSettings(args);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or System.Text.Json.JsonException or FormatException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: Gloamfield.Server [--port N] [--bind ADDRESS] [--settings FILE]");
+            return 2;
+        }
+        using var service = new RoomService(settings, line => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {line}"));
+        if (!service.Start()) return 1;
+        // Not disposed: ProcessExit may still set it after Main has returned.
+        var stop = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+        stop.Wait();
+        return 0;
+    }
+
+    private static ServiceSettings ReadSettings(string[] args)
+    {
+        var flags = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Length; i += 2)
+        {
+            if (args[i] is not ("--port" or "--bind" or "--settings")) throw new ArgumentException($"unknown argument {args[i]}");
+            if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
+            flags[args[i]] = args[i + 1];
+        }
+        var settings = flags.TryGetValue("--settings", out var file) ? ServiceSettings.FromJson(File.ReadAllText(file)) : new ServiceSettings();
+        if (flags.TryGetValue("--port", out var port)) settings.Port = int.Parse(port, System.Globalization.CultureInfo.InvariantCulture);
+        if (flags.TryGetValue("--bind", out var bind)) settings.Bind = bind;
+        if (settings.Port is < 0 or > 65535) throw new ArgumentException($"port {settings.Port} is out of range");
+        return settings;
+    }
 }

@@ -31,21 +31,7 @@ public sealed partial class World
             Time.AdvanceFixed();
             Time.InFixedStep = true;
             RunStarts();
-            for (int i = 0, count = fixedUpdates.Count; i < count; i++)
-            {
-                Behaviour behaviour = fixedUpdates[i];
-                if (behaviour.Started && behaviour.IsActiveAndEnabled)
-                {
-                    try
-                    {
-                        behaviour.FixedUpdate();
-                    }
-                    catch (Exception exception)
-                    {
-                        SafeCall.Report(behaviour, nameof(Behaviour.FixedUpdate), exception);
-                    }
-                }
-            }
+            CallEach(fixedUpdates, nameof(Behaviour.FixedUpdate), static b => b.FixedUpdate());
 
             Hooks.Run(FramePhase.FixedStep, Logger);
             Routines.ResumeFixed();
@@ -54,45 +40,37 @@ public sealed partial class World
 
         Hooks.Run(FramePhase.PreUpdate, Logger);
         RunStarts();
-        for (int i = 0, count = updates.Count; i < count; i++)
-        {
-            Behaviour behaviour = updates[i];
-            if (behaviour.Started && behaviour.IsActiveAndEnabled)
-            {
-                try
-                {
-                    behaviour.Update();
-                }
-                catch (Exception exception)
-                {
-                    SafeCall.Report(behaviour, nameof(Behaviour.Update), exception);
-                }
-            }
-        }
+        CallEach(updates, nameof(Behaviour.Update), static b => b.Update());
 
         TimedCalls.RunDue();
         Routines.ResumeFrame();
-        for (int i = 0, count = lateUpdates.Count; i < count; i++)
-        {
-            Behaviour behaviour = lateUpdates[i];
-            if (behaviour.Started && behaviour.IsActiveAndEnabled)
-            {
-                try
-                {
-                    behaviour.LateUpdate();
-                }
-                catch (Exception exception)
-                {
-                    SafeCall.Report(behaviour, nameof(Behaviour.LateUpdate), exception);
-                }
-            }
-        }
+        CallEach(lateUpdates, nameof(Behaviour.LateUpdate), static b => b.LateUpdate());
 
         Hooks.Run(FramePhase.PostLateUpdate, Logger);
         Hooks.Run(FramePhase.Render, Logger);
         Hooks.Run(FramePhase.Gui, Logger);
         Hooks.Run(FramePhase.Present, Logger);
         EndFrame();
+    }
+
+    /// <summary>Calls one per-frame callback on the started, active and enabled behaviours present when the phase began.</summary>
+    private static void CallEach(List<Behaviour> behaviours, string callback, Action<Behaviour> call)
+    {
+        for (int i = 0, count = behaviours.Count; i < count; i++)
+        {
+            Behaviour behaviour = behaviours[i];
+            if (behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                try
+                {
+                    call(behaviour);
+                }
+                catch (Exception exception)
+                {
+                    SafeCall.Report(behaviour, callback, exception);
+                }
+            }
+        }
     }
 
     /// <summary>Start for every behaviour that is awake and enabled but not started, including ones those Starts create.</summary>

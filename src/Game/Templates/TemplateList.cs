@@ -11,5 +11,6 @@ public static class TemplateList
         world.Templates.Register("custard", CustardTemplate.Build);
         world.Templates.Register("Versus/playerTank1", VersusMonsterTemplate.Build);
         world.Templates.Register("playerTank1", VersusMonsterTemplate.Build);
+        world.Templates.Register(DeathObjectTemplate.Path, DeathObjectTemplate.Build);
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class NetworkClient : IDisposable
     private IRoomLink? link;
     private bool offline;
     private bool initialConnect;
+    private string gameVersion = "";
     private bool disposed;
 
     private NetworkClient(World world)
@@ -24,7 +25,11 @@ public sealed partial class NetworkClient : IDisposable
     }
 
     /// <summary>The client of a world, made on first use.</summary>
-    public static NetworkClient For(World world) => world.Services.GetOrAdd(() => new NetworkClient(world));
+    public static NetworkClient For(World world)
+    {
+        RoomLink.Install();
+        return world.Services.GetOrAdd(() => new NetworkClient(world));
+    }
 
     /// <summary>Makes the online link for a connect; the online layer sets it. Null: online play is unavailable.</summary>
     internal static Func<NetworkClient, ConnectRequest, IRoomLink?>? LinkFactory { get; set; }
@@ -104,7 +109,8 @@ public sealed partial class NetworkClient : IDisposable
     public void SetApplication(string appId, string gameVersion)
     {
         AppId = (appId ?? "").Trim();
-        AppVersion = (gameVersion ?? "").Trim() + NetworkLimits.VersionSuffix;
+        this.gameVersion = (gameVersion ?? "").Trim();
+        AppVersion = this.gameVersion + NetworkLimits.VersionSuffix;
     }
 
     public void SetLobbyServerAddress(string address) => ServerAddress = address ?? "";
@@ -138,7 +144,7 @@ public sealed partial class NetworkClient : IDisposable
             return false;
         }
 
-        link = LinkFactory(this, new ConnectRequest(host, port, AppId, AppVersion, LocalPlayer?.Name ?? pendingName ?? ""));
+        link = LinkFactory(this, new ConnectRequest(host, port, AppId, gameVersion, LocalPlayer?.Name ?? pendingName ?? ""));
         return link is not null;
     }
 
@@ -218,4 +224,4 @@ public sealed partial class NetworkClient : IDisposable
 }
 
 /// <summary>What a connect asks the online layer for.</summary>
-internal sealed record ConnectRequest(string Host, int Port, string AppId, string AppVersion, string PlayerName);
+internal sealed record ConnectRequest(string Host, int Port, string AppId, string GameVersion, string PlayerName);

@@ -12,7 +12,7 @@ public sealed class NetworkView : Component
     private int viewId;
     private NetworkClient? client;
 
-    /// <summary>Set by the scene for scene views; set by the platform for network creations.</summary>
+    /// <summary>Set by the scene for scene views (1 to <see cref="NetworkLimits.SceneViewIdMax"/>); set by the platform for network creations.</summary>
     public int ViewId
     {
         get => viewId;

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Gloamfield.Network.Protocol;
+using LiteNetLib.Utils;
+
+namespace Gloamfield.Bench.Network;
+
+/// <summary>Prints the bytes of one position-and-rotation stream update in each direction, as RoomConnection and the service encode it.</summary>
+public static class TransformPayload
+{
+    /// <summary>LiteNetLib's header of a sequenced packet (property byte, sequence, channel).</summary>
+    private const int SequencedHeaderBytes = 4;
+
+    public static void Run()
+    {
+        var values = new object[] { new Vector3(12.5f, 1.8f, -40f), new Quaternion(0f, 0.38f, 0f, 0.92f) };
+        int viewId = 100_001;
+
+        var up = new NetDataWriter();
+        up.PutKind(MessageKind.Stream);
+        up.PutVarInt(viewId);
+        ValueCodec.WriteList(up, values);
+
+        var down = new NetDataWriter();
+        down.PutKind(MessageKind.StreamReceived);
+        down.PutVarInt(1);
+        down.PutVarInt(viewId);
+        ValueCodec.WriteList(down, values);
+
+        Console.WriteLine($"transform update, client to service: {up.Length} bytes payload, {up.Length + SequencedHeaderBytes} with LiteNetLib's header");
+        Console.WriteLine($"transform update, service to client: {down.Length} bytes payload, {down.Length + SequencedHeaderBytes} with LiteNetLib's header");
+    }
+}

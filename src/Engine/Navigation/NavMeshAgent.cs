@@ -1,0 +1,170 @@
+using System.Numerics;
+using Gloamfield.Engine.Core;
+
+namespace Gloamfield.Engine.Navigation;
+
+/// <summary>
+/// Walks its object along a path of the scene's navigation toward <see cref="Destination"/>, each frame while
+/// enabled: speeds up and brakes within <see cref="Acceleration"/>, stops <see cref="StoppingDistance"/> short of
+/// the end, keeps the object on the walkable ground and turns it toward travel. A disabled agent never moves the
+/// object, so something else (a network stream) can. An unreachable destination leads to the nearest reachable point.
+/// </summary>
+public sealed class NavMeshAgent : Behaviour
+{
+    /// <summary>How far the destination may move before the path is planned again, metres.</summary>
+    public const float ReplanDistance = 0.1f;
+
+    public float Speed = 3.5f;
+    public float Acceleration = 8f;
+
+    /// <summary>Turning speed toward travel, degrees per second.</summary>
+    public float AngularSpeed = 120f;
+
+    public float StoppingDistance;
+    public bool UpdateRotation = true;
+
+    private readonly List<Vector3> _corners = new();
+    private Vector3 _destination;
+    private Vector3 _plannedFor;
+    private bool _hasDestination;
+    private bool _planned;
+    private int _nextCorner;
+    private float _speed;
+    private Vector3 _placed;
+
+    /// <summary>Kept until set again; setting it plans a new path once it moved more than <see cref="ReplanDistance"/>.</summary>
+    public Vector3 Destination
+    {
+        get => _destination;
+        set => SetDestination(value);
+    }
+
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Path length left to the end of the current path; 0 with no path.</summary>
+    public float RemainingDistance { get; private set; }
+
+    public NavPathStatus PathStatus { get; private set; } = NavPathStatus.Invalid;
+
+    public bool HasPath => _planned && _corners.Count > 1;
+
+    public IReadOnlyList<Vector3> PathCorners => _corners;
+
+    /// <summary>Returns false (and keeps the old destination) for a non-finite point.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
+        {
+            World.Logger.Warning($"{GameObject.Name}: NavMeshAgent refused the destination {target}.");
+            return false;
+        }
+        _destination = target;
+        _hasDestination = true;
+        if (!_planned || Vector3.Distance(target, _plannedFor) > ReplanDistance) _planned = false;
+        return NavMesh.For(World) != null;
+    }
+
+    public void ResetPath()
+    {
+        _hasDestination = false;
+        _planned = false;
+        _corners.Clear();
+        RemainingDistance = 0;
+    }
+
+    /// <summary>Puts the object at a point of the navigation at once, dropping the path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        var data = NavMesh.For(World);
+        if (data is null || data.Grid.FindNearest(position, NavPathfinder.StartSnapDistance, out var snapped) < 0) return false;
+        Transform.Position = snapped;
+        _planned = false;
+        _speed = 0;
+        Velocity = Vector3.Zero;
+        return true;
+    }
+
+    public override void Update()
+    {
+        var data = NavMesh.For(World);
+        float dt = Time.DeltaTime;
+        if (data is null || !_hasDestination || dt <= 0) return;
+        // Moved by something else since the last frame (a warp, a script): the old path starts elsewhere.
+        if (_planned && Vector3.Distance(Transform.Position, _placed) > ReplanDistance) _planned = false;
+        if (!_planned) Plan(data);
+        Advance(data, dt);
+    }
+
+    /// <summary>While disabled the object may have been moved by others, so the path is planned again.</summary>
+    public override void OnEnable() => _planned = false;
+
+    public override void OnDisable()
+    {
+        _speed = 0;
+        Velocity = Vector3.Zero;
+    }
+
+    private void Plan(NavMeshData data)
+    {
+        PathStatus = data.Pathfinder.FindPath(Transform.Position, _destination, _corners);
+        _plannedFor = _destination;
+        _planned = true;
+        _nextCorner = 1;
+    }
+
+    private void Advance(NavMeshData data, float dt)
+    {
+        Vector3 position = Transform.Position;
+        _placed = position;
+        if (PathStatus == NavPathStatus.Invalid || _nextCorner >= _corners.Count)
+        {
+            RemainingDistance = 0;
+            _speed = 0;
+            Velocity = Vector3.Zero;
+            return;
+        }
+
+        float remaining = Vector3.Distance(position, _corners[_nextCorner]);
+        for (int i = _nextCorner + 1; i < _corners.Count; i++) remaining += Vector3.Distance(_corners[i - 1], _corners[i]);
+        float slack = remaining - StoppingDistance;
+        // Brake so the agent comes to rest at the stopping distance instead of overshooting it.
+        float wanted = slack <= 0 ? 0 : MathF.Min(Speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 1e-3f) * slack));
+        _speed = Mathx.MoveTowards(_speed, wanted, Acceleration * dt);
+        float travel = MathF.Min(_speed * dt, MathF.Max(0, slack));
+
+        Vector3 start = position;
+        while (travel > 0 && _nextCorner < _corners.Count)
+        {
+            Vector3 leg = _corners[_nextCorner] - position;
+            float length = leg.Length();
+            if (length <= travel)
+            {
+                position = _corners[_nextCorner++];
+                travel -= length;
+            }
+            else
+            {
+                position += leg / length * travel;
+                travel = 0;
+            }
+        }
+        float ground = data.Grid.SurfaceHeight(position);
+        if (float.IsFinite(ground)) position.Y = ground;
+        Transform.Position = position;
+        _placed = position;
+        Velocity = (position - start) / dt;
+        RemainingDistance = MathF.Max(0, remaining - Vector3.Distance(start, position));
+        if (UpdateRotation) TurnToward(Velocity, dt);
+    }
+
+    private void TurnToward(Vector3 velocity, float dt)
+    {
+        if (velocity.X * velocity.X + velocity.Z * velocity.Z < 1e-6f) return;
+        float target = MathF.Atan2(velocity.X, velocity.Z) * Mathx.Rad2Deg;
+        float current = Transform.EulerAngles.Y;
+        float step = AngularSpeed * dt;
+        float delta = Mathx.DeltaAngle(current, target);
+        float yaw = current + Math.Clamp(delta, -step, step);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathx.Deg2Rad);
+    }
+}

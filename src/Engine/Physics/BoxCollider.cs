@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Gloamfield.Engine.Physics;
+
+/// <summary>A box in the object's local space, turned and scaled with the object.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    protected override Shape CreateShape() => new BoxShape(Vector3.Zero, Quaternion.Identity, Vector3.One * 0.5f);
+
+    protected internal override void OnAttached()
+    {
+        // Added at run time, the box takes the mesh's bounds; scenes then set their own size and centre.
+        foreach (var component in GameObject.Components)
+            if (component is ILocalBoundsSource source && source.TryGetLocalBounds(out var bounds))
+            {
+                _center = bounds.Center;
+                _size = bounds.Max - bounds.Min;
+                break;
+            }
+        base.OnAttached();
+    }
+
+    protected override void UpdateShape(Shape shape) =>
+        ((BoxShape)shape).Set(Transform.TransformPoint(_center), Transform.Rotation, Vector3.Abs(_size * Transform.LossyScale) * 0.5f);
+}

@@ -1,0 +1,95 @@
+using Gloamfield.Engine.Core;
+
+namespace Gloamfield.Engine.Physics;
+
+/// <summary>
+/// Collision geometry on a scene object. Its shape follows the object's transform: the physics world re-reads the
+/// pose at every physics step and before every query or controller move, so however the object was moved
+/// (controller, agent, network stream, script) the current pose counts.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool _enabled = true;
+    private bool _isTrigger;
+    private bool _shapeDirty = true;
+    private int _poseVersion = -1;
+    private CollisionObject? _body;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            Sync();
+        }
+    }
+
+    /// <summary>A trigger reports overlaps and is passed through; a solid one blocks controllers.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            Sync();
+        }
+    }
+
+    /// <summary>World-space bounds as of the last sync.</summary>
+    public Aabb Bounds => Body.Shape.Bounds;
+
+    public Rigidbody? AttachedRigidbody => IsAlive ? GetComponentInParent<Rigidbody>() : null;
+
+    internal CollisionObject Body => _body ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    internal PhysicsWorld? PhysicsWorld { get; private set; }
+
+    /// <summary>False while the collider has no geometry yet (a mesh or terrain collider before its data is set).</summary>
+    protected virtual bool HasGeometry => true;
+
+    protected abstract Shape CreateShape();
+
+    /// <summary>Rewrites the shape from the transform and the collider's own settings.</summary>
+    protected abstract void UpdateShape(Shape shape);
+
+    /// <summary>For setters of size, centre and the like: the shape is rebuilt at once.</summary>
+    protected void ShapeChanged()
+    {
+        _shapeDirty = true;
+        Sync();
+    }
+
+    protected internal override void OnAttached()
+    {
+        _body = new CollisionObject(CreateShape(), this) { Group = GameObject };
+        PhysicsWorld = PhysicsWorld.For(World);
+        PhysicsWorld.Register(this);
+        Sync();
+    }
+
+    protected internal override void OnActiveChanged() => Sync();
+
+    protected internal override void OnRemoved()
+    {
+        PhysicsWorld?.Unregister(this);
+        PhysicsWorld = null;
+    }
+
+    /// <summary>Copies state and pose into the collision world when they changed.</summary>
+    internal void Sync()
+    {
+        if (_body is null || PhysicsWorld is null) return;
+        bool alive = IsAlive && GameObject.IsAlive;
+        _body.Enabled = alive && _enabled && HasGeometry && GameObject.ActiveInHierarchy;
+        _body.IsTrigger = _isTrigger;
+        if (!alive) return;
+        _body.Layer = GameObject.Layer;
+        int version = Transform.Version;
+        if (!_shapeDirty && version == _poseVersion) return;
+        _shapeDirty = false;
+        _poseVersion = version;
+        UpdateShape(_body.Shape);
+        PhysicsWorld.Collision.Update(_body);
+    }
+}

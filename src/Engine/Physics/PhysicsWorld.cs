@@ -1,0 +1,114 @@
+using Gloamfield.Engine.Core;
+
+namespace Gloamfield.Engine.Physics;
+
+/// <summary>
+/// The physics of one world, registered as its service on first use. Each physics step (the world's fixed-step
+/// hook, after the behaviours' FixedUpdate) it re-reads every collider's pose and sends trigger enter, stay and
+/// exit to the behaviours of both objects. Pointer picking runs in the pre-update hook (see <see cref="PointerPicker"/>).
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>Every layer but 2, the "Ignore Raycast" layer.</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    private readonly List<Collider> _colliders = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly List<TriggerEvent> _events = new();
+
+    private PhysicsWorld(World world)
+    {
+        World = world;
+        Picker = new PointerPicker(this);
+        world.Hooks.Add(FramePhase.FixedStep, "Physics", Step);
+        world.Hooks.Add(FramePhase.PreUpdate, "Pointer picking", Picker.Update, order: -100);
+    }
+
+    public World World { get; }
+
+    public CollisionWorld Collision { get; } = new();
+
+    public PointerPicker Picker { get; }
+
+    /// <summary>Whether queries report triggers when they ask for the global choice.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public static PhysicsWorld For(World world) => world.Services.GetOrAdd(() => new PhysicsWorld(world));
+
+    /// <summary>Takes in every collider's current pose and state.</summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].Sync();
+    }
+
+    /// <summary>One physics step: poses, then trigger callbacks. The world's fixed-step hook calls it.</summary>
+    public void Step()
+    {
+        SyncTransforms();
+        _events.Clear();
+        _triggers.Step(Collision, _events);
+        foreach (var e in _events)
+        {
+            if (e.A.Owner is not Collider a || e.B.Owner is not Collider b) continue;
+            // An earlier callback of this step may have destroyed or switched off either side.
+            if (e.Phase != TriggerPhase.Exit && (!a.Body.Enabled || !b.Body.Enabled || !a.IsAlive || !b.IsAlive)) continue;
+            switch (e.Phase)
+            {
+                case TriggerPhase.Enter:
+                    BehaviourDispatch.Send(a.GameObject, "OnTriggerEnter", static (x, c) => x.OnTriggerEnter(c), b);
+                    BehaviourDispatch.Send(b.GameObject, "OnTriggerEnter", static (x, c) => x.OnTriggerEnter(c), a);
+                    break;
+                case TriggerPhase.Stay:
+                    BehaviourDispatch.Send(a.GameObject, "OnTriggerStay", static (x, c) => x.OnTriggerStay(c), b);
+                    BehaviourDispatch.Send(b.GameObject, "OnTriggerStay", static (x, c) => x.OnTriggerStay(c), a);
+                    break;
+                case TriggerPhase.Exit:
+                    BehaviourDispatch.Send(a.GameObject, "OnTriggerExit", static (x, c) => x.OnTriggerExit(c), b);
+                    BehaviourDispatch.Send(b.GameObject, "OnTriggerExit", static (x, c) => x.OnTriggerExit(c), a);
+                    break;
+            }
+        }
+        _events.Clear();
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        SyncTransforms();
+        bool found = Collision.Raycast(ray, maxDistance, layerMask, HitsTriggers(triggers), out var h);
+        hit = found ? ToHit(h) : default;
+        return found;
+    }
+
+    public bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        SyncTransforms();
+        bool found = Collision.SphereCast(ray, radius, maxDistance, layerMask, HitsTriggers(triggers), out var h);
+        hit = found ? ToHit(h) : default;
+        return found;
+    }
+
+    internal void Register(Collider collider)
+    {
+        _colliders.Add(collider);
+        Collision.Add(collider.Body);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        int index = _colliders.IndexOf(collider);
+        if (index < 0) return;
+        _colliders[index] = _colliders[^1];
+        _colliders.RemoveAt(_colliders.Count - 1);
+        Collision.Remove(collider.Body);
+    }
+
+    private bool HitsTriggers(QueryTriggerInteraction triggers) =>
+        triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
+
+    private static RaycastHit ToHit(in PhysicsHit h) =>
+        new() { Collider = (Collider)h.Object.Owner!, Point = h.Point, Normal = h.Normal, Distance = h.Distance };
+}

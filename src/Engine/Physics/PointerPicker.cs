@@ -1,0 +1,54 @@
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Input;
+
+namespace Gloamfield.Engine.Physics;
+
+/// <summary>
+/// Pointer events on colliders. Runs once per frame in the world's pre-update hook: after the input poll and the
+/// physics steps, before Start and Update. So the behaviours see a press in the same frame's Update and GUI
+/// pass as their OnMouseDown: a key-binding entry armed by OnMouseDown already sees that frame's button-down in
+/// its GUI pass. The ray comes from the <see cref="IPointerRayProvider"/> service and the buttons from the
+/// world's input; it hits the first collider (triggers included) outside the "Ignore Raycast"
+/// layer. Order within a frame: exit of the old object, enter of the new one, over, down, up.
+/// </summary>
+public sealed class PointerPicker
+{
+    private readonly PhysicsWorld _physics;
+    private Collider? _over;
+    private Collider? _pressed;
+
+    internal PointerPicker(PhysicsWorld physics) => _physics = physics;
+
+    /// <summary>The collider under the pointer since the last pick, or null.</summary>
+    public Collider? Over => _over;
+
+    public void Update()
+    {
+        var world = _physics.World;
+        Collider? hit = null;
+        if (world.Services.Get<IPointerRayProvider>() is { } provider && provider.TryGetPointerRay(out var ray) &&
+            _physics.Raycast(ray, out var h, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+            hit = h.Collider;
+
+        if (!ReferenceEquals(hit, _over))
+        {
+            if (_over is { IsAlive: true }) BehaviourDispatch.Send(_over.GameObject, "OnMouseExit", static b => b.OnMouseExit());
+            _over = hit;
+            if (hit is not null) BehaviourDispatch.Send(hit.GameObject, "OnMouseEnter", static b => b.OnMouseEnter());
+        }
+        if (_over is { IsAlive: true }) BehaviourDispatch.Send(_over.GameObject, "OnMouseOver", static b => b.OnMouseOver());
+
+        var input = world.Input;
+        if (input.GetMouseButtonDown(0) && _over is { IsAlive: true })
+        {
+            _pressed = _over;
+            BehaviourDispatch.Send(_pressed.GameObject, "OnMouseDown", static b => b.OnMouseDown());
+        }
+        if (input.GetMouseButtonUp(0) && _pressed is not null)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed.IsAlive) BehaviourDispatch.Send(pressed.GameObject, "OnMouseUp", static b => b.OnMouseUp());
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Gloamfield.Engine.Physics;
+
+/// <summary>
+/// Uniform hash grid over the x–z plane: maps are flat and wide, so height is not binned. Objects that span
+/// more than <see cref="MaxCellsPerObject"/> cells (ground slabs, terrain) live in one list every query visits.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    public const int MaxCellsPerObject = 64;
+    private const int MaxCellsPerQuery = 1024;
+
+    private readonly float _cellSize;
+    private readonly Dictionary<long, List<CollisionObject>> _cells = new();
+    private readonly List<CollisionObject> _large = new();
+    private readonly List<CollisionObject> _all = new();
+    private int _stamp;
+
+    public SpatialGrid(float cellSize) => _cellSize = cellSize;
+
+    public IReadOnlyList<CollisionObject> All => _all;
+
+    public void Add(CollisionObject obj)
+    {
+        _all.Add(obj);
+        Bin(obj);
+    }
+
+    public void Remove(CollisionObject obj)
+    {
+        Unbin(obj);
+        int index = _all.IndexOf(obj);
+        if (index >= 0)
+        {
+            _all[index] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+        }
+    }
+
+    /// <summary>Re-bins an object whose shape moved.</summary>
+    public void Update(CollisionObject obj)
+    {
+        GridRange range = RangeOf(obj.Shape.Bounds);
+        bool large = range.Count > MaxCellsPerObject;
+        if (large == obj.InLargeList && (large || range == obj.Cells)) return;
+        Unbin(obj);
+        Bin(obj);
+    }
+
+    /// <summary>Adds each object whose bounds may meet <paramref name="box"/> once to <paramref name="results"/>.</summary>
+    public void Query(Aabb box, List<CollisionObject> results)
+    {
+        int stamp = ++_stamp;
+        foreach (var obj in _large)
+        {
+            obj.QueryStamp = stamp;
+            if (obj.Shape.Bounds.Intersects(box)) results.Add(obj);
+        }
+        GridRange range = RangeOf(box);
+        if (range.Count > MaxCellsPerQuery)
+        {
+            foreach (var obj in _all)
+                if (obj.QueryStamp != stamp && obj.Shape.Bounds.Intersects(box)) results.Add(obj);
+            return;
+        }
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+                foreach (var obj in list)
+                {
+                    if (obj.QueryStamp == stamp) continue;
+                    obj.QueryStamp = stamp;
+                    if (obj.Shape.Bounds.Intersects(box)) results.Add(obj);
+                }
+            }
+    }
+
+    private void Bin(CollisionObject obj)
+    {
+        GridRange range = RangeOf(obj.Shape.Bounds);
+        obj.Cells = range;
+        if (range.Count > MaxCellsPerObject)
+        {
+            obj.InLargeList = true;
+            _large.Add(obj);
+            return;
+        }
+        obj.InLargeList = false;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<CollisionObject>(4);
+                list.Add(obj);
+            }
+    }
+
+    private void Unbin(CollisionObject obj)
+    {
+        if (obj.InLargeList)
+        {
+            _large.Remove(obj);
+            obj.InLargeList = false;
+            return;
+        }
+        GridRange range = obj.Cells;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(obj);
+    }
+
+    private GridRange RangeOf(Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
+
+    private int Cell(float v)
+    {
+        float c = MathF.Floor(v / _cellSize);
+        // Clamp so that non-finite or huge bounds land in a valid (very wide, hence large-list) range.
+        return float.IsNaN(c) ? 0 : (int)Math.Clamp(c, -1_000_000f, 1_000_000f);
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+}

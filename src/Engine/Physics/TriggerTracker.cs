@@ -1,0 +1,87 @@
+using System.Runtime.InteropServices;
+
+namespace Gloamfield.Engine.Physics;
+
+/// <summary>
+/// Finds, once per physics step, every pair of enabled objects that overlap where at least one is a trigger,
+/// and turns the difference to the previous step into enter, stay and exit events. Only objects that changed
+/// since the last step are tested again; a pair of unchanged objects keeps last step's answer. A pair whose
+/// object was disabled or removed is dropped without an exit, so it neither stays nor re-enters until it
+/// overlaps again.
+/// </summary>
+public sealed class TriggerTracker
+{
+    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly List<CollisionObject> _candidates = new();
+    private readonly List<long> _ended = new();
+    private int _step;
+
+    public int PairCount => _pairs.Count;
+
+    /// <summary>Appends this step's events to <paramref name="events"/>: exits first, then stays and enters.</summary>
+    public void Step(CollisionWorld world, List<TriggerEvent> events)
+    {
+        int step = ++_step;
+        int firstNew = events.Count;
+
+        foreach (var key in _pairs.Keys)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            if (Unchanged(pair.A, world) && Unchanged(pair.B, world) && pair.A.Enabled && pair.B.Enabled)
+            {
+                pair.Step = step;
+                events.Add(new TriggerEvent(TriggerPhase.Stay, pair.A, pair.B));
+            }
+        }
+
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.Enabled || Unchanged(obj, world)) continue;
+            _candidates.Clear();
+            world.QueryBounds(obj.Shape.Bounds, _candidates);
+            foreach (var other in _candidates)
+            {
+                if (other == obj || !other.Enabled || (!obj.IsTrigger && !other.IsTrigger)) continue;
+                // Both changed: the pair is tested once, from the side with the lower id.
+                if (!Unchanged(other, world) && other.Id < obj.Id) continue;
+                if (obj.Group != null && ReferenceEquals(obj.Group, other.Group)) continue;
+                if (!ShapeOverlap.Test(obj.Shape, other.Shape)) continue;
+                var (a, b) = obj.Id < other.Id ? (obj, other) : (other, obj);
+                long key = ((long)a.Id << 32) | (uint)b.Id;
+                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+                if (existed && pair.Step == step) continue;
+                events.Add(new TriggerEvent(existed ? TriggerPhase.Stay : TriggerPhase.Enter, a, b));
+                pair = new Pair(a, b, step);
+            }
+        }
+        _candidates.Clear();
+
+        int exitInsert = firstNew;
+        _ended.Clear();
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.Step == step) continue;
+            _ended.Add(key);
+            if (Alive(pair.A, world) && Alive(pair.B, world))
+                events.Insert(exitInsert++, new TriggerEvent(TriggerPhase.Exit, pair.A, pair.B));
+        }
+        foreach (long key in _ended) _pairs.Remove(key);
+        for (int i = 0; i < objects.Count; i++) objects[i].TrackedVersion = objects[i].Version;
+    }
+
+    /// <summary>Forgets every tracked pair (a scene change), sending nothing.</summary>
+    public void Clear() => _pairs.Clear();
+
+    private static bool Unchanged(CollisionObject obj, CollisionWorld world) => obj.TrackedVersion == obj.Version && obj.World == world;
+
+    private static bool Alive(CollisionObject obj, CollisionWorld world) => obj.Enabled && obj.World == world;
+
+    private struct Pair(CollisionObject a, CollisionObject b, int step)
+    {
+        public readonly CollisionObject A = a;
+        public readonly CollisionObject B = b;
+        public int Step = step;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Gloamfield.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+    Spot,
+}

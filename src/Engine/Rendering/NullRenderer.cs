@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Gloamfield.Engine.Rendering;
+
+/// <summary>The headless renderer: every bookkeeping step of a frame runs, nothing is drawn. Counters let tests see what would have been.</summary>
+public sealed class NullRenderer : IRenderBackend
+{
+    public bool HasWindow => false;
+
+    /// <summary>Cameras drawn in the last frame, in order.</summary>
+    public List<Camera> CamerasDrawn { get; } = new();
+
+    /// <summary>Renderers each camera would have drawn in the last frame.</summary>
+    public Dictionary<Camera, Renderer[]> RenderersDrawn { get; } = new();
+
+    public int BlitCount { get; private set; }
+
+    public void BeginFrame(RenderScene scene)
+    {
+        CamerasDrawn.Clear();
+        RenderersDrawn.Clear();
+        BlitCount = 0;
+        if (scene.Screen.TakePending() is { } pending)
+        {
+            scene.Screen.Apply(pending.Width, pending.Height, pending.FullScreen);
+        }
+    }
+
+    public void DrawCamera(RenderScene scene, Camera camera, RenderTexture? target, IReadOnlyList<Renderer> renderers, IReadOnlyList<TextMesh> textMeshes)
+    {
+        CamerasDrawn.Add(camera);
+        RenderersDrawn[camera] = renderers.ToArray();
+        if (target is not null)
+        {
+            target.DrawCount++;
+        }
+    }
+
+    public void Blit(Texture source, RenderTexture? destination, Material material, PixelRect screenRect)
+    {
+        BlitCount++;
+        if (destination is not null)
+        {
+            destination.DrawCount++;
+        }
+    }
+
+    public void DrawOverlay(RenderScene scene)
+    {
+    }
+
+    public void EndFrame(RenderScene scene)
+    {
+    }
+
+    public Vector2 MeasureText(string text, int fontSize) => new(TextMetrics.EstimateWidth(text, fontSize), fontSize);
+
+    public void Release(RenderTexture texture)
+    {
+    }
+}

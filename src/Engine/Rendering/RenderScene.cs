@@ -1,0 +1,171 @@
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Physics;
+
+namespace Gloamfield.Engine.Rendering;
+
+/// <summary>
+/// A world's rendering: its cameras, renderers, lights and screen elements, the render settings and screen, and the
+/// backend that draws them. Made on first use; a world with no window gets the <see cref="NullRenderer"/>.
+/// </summary>
+public sealed partial class RenderScene
+{
+    private readonly World world;
+    private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Light> lights = new();
+    private readonly List<ScreenText> texts = new();
+    private readonly List<ScreenPicture> pictures = new();
+    private readonly List<TextMesh> textMeshes = new();
+    private readonly List<Camera> sortedCameras = new();
+    private readonly List<Renderer> visibleRenderers = new();
+    private readonly List<TextMesh> visibleTextMeshes = new();
+    private readonly List<Behaviour> effects = new();
+    private PixelRect currentScreenRect;
+
+    private RenderScene(World world)
+    {
+        this.world = world;
+        world.Hooks.Add(FramePhase.Render, "render", RenderFrame);
+        world.Hooks.Add(FramePhase.Gui, "render.overlay", () => Backend.DrawOverlay(this), order: -100);
+        world.Hooks.Add(FramePhase.Present, "render.present", () => Backend.EndFrame(this), order: 100);
+        world.Services.GetOrAdd<IPointerRayProvider>(() => new MainCameraPointerRay(world));
+    }
+
+    public IRenderBackend Backend { get; set; } = new NullRenderer();
+
+    public RenderSettings Settings { get; } = new();
+
+    public ScreenState Screen { get; } = new();
+
+    public World World => world;
+
+    public IReadOnlyList<Light> Lights => lights;
+
+    public IReadOnlyList<ScreenText> ScreenTexts => texts;
+
+    public IReadOnlyList<ScreenPicture> ScreenPictures => pictures;
+
+    public static RenderScene Of(World world) => world.Services.GetOrAdd(() => new RenderScene(world));
+
+    /// <summary>The enabled camera tagged "MainCamera", earliest created first.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (Camera camera in cameras)
+            {
+                if (camera.IsActiveAndEnabled && camera.GameObject.Tag == Camera.MainCameraTag)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Enabled cameras by ascending depth; equal depths keep creation order.</summary>
+    public IReadOnlyList<Camera> SortedCameras()
+    {
+        sortedCameras.Clear();
+        foreach (Camera camera in cameras)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                sortedCameras.Add(camera);
+            }
+        }
+
+        // List.Sort is not stable; the insertion sort keeps creation order among equal depths.
+        for (int i = 1; i < sortedCameras.Count; i++)
+        {
+            Camera moving = sortedCameras[i];
+            int j = i - 1;
+            while (j >= 0 && sortedCameras[j].Depth > moving.Depth)
+            {
+                sortedCameras[j + 1] = sortedCameras[j];
+                j--;
+            }
+
+            sortedCameras[j + 1] = moving;
+        }
+
+        return sortedCameras;
+    }
+
+    /// <summary>The visible renderers on layers the camera draws, in creation order.</summary>
+    public void CollectVisible(Camera camera, List<Renderer> into)
+    {
+        into.Clear();
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer))
+            {
+                into.Add(renderer);
+            }
+        }
+    }
+
+    public void CollectVisible(Camera camera, List<TextMesh> into)
+    {
+        into.Clear();
+        foreach (TextMesh text in textMeshes)
+        {
+            if (text.Enabled && text.IsAlive && text.GameObject.ActiveInHierarchy && camera.DrawsLayer(text.GameObject.Layer))
+            {
+                into.Add(text);
+            }
+        }
+    }
+
+    /// <summary>The enabled lights, the directional ones first, at most the quality level's count of point and spot lights.</summary>
+    public void CollectLights(List<Light> into)
+    {
+        into.Clear();
+        int budget = Screen.Quality.PixelLightCount;
+        foreach (Light light in lights)
+        {
+            if (light.IsActiveAndEnabled && light.Type == LightType.Directional)
+            {
+                into.Add(light);
+                break;
+            }
+        }
+
+        foreach (Light light in lights)
+        {
+            if (budget > 0 && light.IsActiveAndEnabled && light.Type != LightType.Directional)
+            {
+                into.Add(light);
+                budget--;
+            }
+        }
+    }
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(Renderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(Light light) => lights.Add(light);
+
+    internal void Remove(Light light) => lights.Remove(light);
+
+    internal void Add(ScreenText text) => texts.Add(text);
+
+    internal void Remove(ScreenText text) => texts.Remove(text);
+
+    internal void Add(ScreenPicture picture) => pictures.Add(picture);
+
+    internal void Remove(ScreenPicture picture) => pictures.Remove(picture);
+
+    internal void Add(TextMesh text) => textMeshes.Add(text);
+
+    internal void Remove(TextMesh text) => textMeshes.Remove(text);
+
+    internal void Blit(Texture source, RenderTexture? destination, Material material) =>
+        Backend.Blit(source, destination, material, currentScreenRect);
+}

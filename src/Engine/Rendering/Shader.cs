@@ -1,0 +1,26 @@
+namespace Gloamfield.Engine.Rendering;
+
+/// <summary>
+/// A shader asset found by path. A null fragment source means the engine's lit shader; effect shaders give a
+/// GLSL 330 fragment stage that reads fragTexCoord, texture0 (the source image) and their named inputs.
+/// </summary>
+public sealed class Shader
+{
+    public Shader(string name, string? fragmentSource = null)
+    {
+        Name = name;
+        FragmentSource = fragmentSource;
+    }
+
+    public string Name { get; }
+
+    public string? FragmentSource { get; }
+
+    /// <summary>True for the engine's lit shader, which takes the lights, the ambient and the fog.</summary>
+    public bool IsLit => FragmentSource is null;
+
+    /// <summary>The shader registered under that path, or null (logged by the registry).</summary>
+    public static Shader? Find(string path) => ShaderRegistry.Find(path);
+
+    public override string ToString() => Name;
+}

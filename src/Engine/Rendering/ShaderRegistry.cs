@@ -1,0 +1,27 @@
+using System.Collections.Concurrent;
+
+namespace Gloamfield.Engine.Rendering;
+
+/// <summary>Shaders by path, shared by every world of the process (they are assets, not state).</summary>
+public static class ShaderRegistry
+{
+    public const string Standard = "Standard";
+    public const string BlitCopy = "Hidden/BlitCopy";
+    public const string Anaglyph = "Hidden/Anaglyph";
+
+    private static readonly ConcurrentDictionary<string, Shader> Shaders = new(StringComparer.Ordinal);
+
+    static ShaderRegistry()
+    {
+        Register(new Shader(Standard));
+        Register(new Shader(BlitCopy, BuiltInShaders.BlitCopy));
+        Register(new Shader(Anaglyph, BuiltInShaders.Anaglyph));
+    }
+
+    /// <summary>Adds or replaces the shader under its name.</summary>
+    public static void Register(Shader shader) => Shaders[shader.Name] = shader;
+
+    public static Shader? Find(string path) => Shaders.TryGetValue(path, out Shader? shader) ? shader : null;
+
+    public static Shader Default => Shaders[Standard];
+}

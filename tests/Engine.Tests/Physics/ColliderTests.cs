@@ -1,0 +1,98 @@
+using System.Numerics;
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Physics;
+using Queries = Gloamfield.Engine.Physics.Physics;
+
+namespace Gloamfield.Engine.Tests.Physics;
+
+public sealed class ColliderTests : IDisposable
+{
+    private readonly PhysicsFixture _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    private sealed class MeshBounds : Component, ILocalBoundsSource
+    {
+        public bool TryGetLocalBounds(out Aabb bounds)
+        {
+            bounds = new Aabb(new Vector3(-1, 0, -0.5f), new Vector3(3, 0.5f, 0.5f));
+            return true;
+        }
+    }
+
+    [Fact]
+    public void RaycastHitsAColliderWhereverItsTransformNowIs()
+    {
+        var target = _fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Same(target, hit.GameObject);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(-1, hit.Normal.Z, 3);
+
+        target.Transform.Position = new Vector3(0, 0, 9);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(8.5f, hit.Distance, 3);
+        Assert.False(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, 8f));
+    }
+
+    [Fact]
+    public void ABoxFollowsRotationAndScaleOfItsObject()
+    {
+        var parent = _fixture.World.CreateObject("Holder");
+        var crate = _fixture.Box("Crate", Vector3.Zero, Vector3.One);
+        crate.Transform.SetParent(parent.Transform);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        parent.Transform.Position = new Vector3(0, 0, 10);
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(10f - MathF.Sqrt(2f), hit.Distance, 3);
+    }
+
+    [Fact]
+    public void ABoxAddedAtRunTimeTakesTheMeshBoundsThenItsOwnSizeAndCentre()
+    {
+        var entry = _fixture.World.CreateObject("Binding");
+        entry.AddComponent<MeshBounds>();
+        var box = entry.AddComponent<BoxCollider>();
+        Assert.Equal(new Vector3(4, 0.5f, 1), box.Size);
+        Assert.Equal(new Vector3(1, 0.25f, 0), box.Center);
+
+        box.Size = box.Size with { X = 2.78f };
+        box.Center = new Vector3(1.33f, 0, 0);
+        Assert.Equal(1.33f - 1.39f, box.Bounds.Min.X, 4);
+        Assert.Equal(1.33f + 1.39f, box.Bounds.Max.X, 4);
+        Assert.True(Queries.Raycast(new Vector3(2.6f, 0, -5), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void TriggersAreHitOnlyWhenTheQueryAsks()
+    {
+        _fixture.Box("Zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
+        var wall = _fixture.Box("Wall", new Vector3(0, 0, 6), Vector3.One);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, triggers: QueryTriggerInteraction.Collide));
+        Assert.Equal("Zone", hit.GameObject.Name);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, triggers: QueryTriggerInteraction.Ignore));
+        Assert.Same(wall, hit.GameObject);
+        Assert.True(Queries.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitZ, out hit, triggers: QueryTriggerInteraction.Ignore));
+        Assert.Equal(5.25f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void TerrainAndMeshCollidersCollideOnceTheyHaveData()
+    {
+        var terrain = _fixture.World.CreateObject("Terrain");
+        terrain.Transform.Position = new Vector3(-5, 0, -5);
+        var field = terrain.AddComponent<TerrainCollider>();
+        Assert.False(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
+        field.SetHeights(Enumerable.Repeat(1.5f, 121).ToArray(), 11, 11, Vector2.One);
+        Assert.True(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(1.5f, hit.Point.Y, 3);
+
+        var ramp = _fixture.World.CreateObject("Ramp");
+        ramp.Transform.Position = new Vector3(0, 3, 0);
+        ramp.AddComponent<MeshCollider>().SetMesh([new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)], [0, 1, 2, 0, 2, 3]);
+        Assert.True(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Equal("Ramp", hit.GameObject.Name);
+        Assert.Equal(3f, hit.Point.Y, 3);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Input;
+using Gloamfield.Engine.Physics;
+
+namespace Gloamfield.Engine.Tests.Physics;
+
+public sealed class PointerPickingTests : IDisposable
+{
+    private readonly PhysicsFixture _fixture = new();
+    private readonly ScriptedInput _source = new();
+    private readonly FixedPointerRay _pointer = new();
+
+    public PointerPickingTests()
+    {
+        var world = _fixture.World;
+        world.InputSource = _source;
+        world.Services.Set<IPointerRayProvider>(_pointer);
+    }
+
+    public void Dispose() => _fixture.Dispose();
+
+    private CallbackLog Item(string name, float x) =>
+        _fixture.Box(name, new Vector3(x, 0, 5), new Vector3(1, 1, 1)).AddComponent<CallbackLog>();
+
+    private void PointAt(float x) => _pointer.Ray = new Ray(new Vector3(x, 0, 0), Vector3.UnitZ);
+
+    [Fact]
+    public void ThePointerRayEntersHoversAndLeaves()
+    {
+        var item = Item("Play", 0);
+        PointAt(3);
+        _fixture.Run(1);
+        PointAt(0);
+        _fixture.Run(2);
+        PointAt(3);
+        _fixture.Run(2);
+        Assert.Equal(["mouse enter", "mouse over", "mouse over", "mouse exit"], item.Calls);
+    }
+
+    [Fact]
+    public void TheReleaseGoesToTheObjectThatGotThePress()
+    {
+        var play = Item("Play", 0);
+        var quit = Item("Quit", 2);
+        PointAt(0);
+        _source.HoldMouse(0);
+        _fixture.Run(1);
+        PointAt(2);
+        _fixture.Run(1);
+        _source.ReleaseMouse(0);
+        _fixture.Run(1);
+        Assert.Equal(["mouse enter", "mouse over", "mouse down", "mouse exit", "mouse up"], play.Calls);
+        Assert.Equal(["mouse enter", "mouse over", "mouse over"], quit.Calls);
+    }
+
+    [Fact]
+    public void ThePressIsSeenBeforeUpdateAndTheGuiPassOfTheSameFrame()
+    {
+        var item = Item("Key", 0);
+        var probe = item.GameObject.AddComponent<FrameProbe>();
+        probe.Log = item;
+        // The GUI system is not part of this test; its pass runs in the GUI phase like this.
+        _fixture.World.Hooks.Add(FramePhase.Gui, "Test GUI", () =>
+        {
+            foreach (var b in _fixture.World.GuiBehaviours) b.OnGUI();
+        });
+        PointAt(0);
+        _source.PressMouse(0);
+        _fixture.Run(1);
+        Assert.Equal(["mouse enter", "mouse over", "mouse down", "update", "gui sees button down"],
+            item.Calls.Where(c => c != "late").ToList());
+    }
+
+    [Fact]
+    public void TheNearestColliderIsPickedAndIgnoreRaycastIsSkipped()
+    {
+        var back = Item("Back", 0);
+        var front = _fixture.Box("Glass", new Vector3(0, 0, 2), new Vector3(3, 3, 0.1f));
+        front.Layer = 2;
+        PointAt(0);
+        _fixture.Run(1);
+        Assert.Contains("mouse enter", back.Calls);
+    }
+
+    private sealed class FrameProbe : Behaviour
+    {
+        public CallbackLog? Log;
+
+        public override void Update() => Log!.Calls.Add("update");
+
+        public override void LateUpdate() => Log!.Calls.Add("late");
+
+        public override void OnGUI()
+        {
+            if (World.Input.GetMouseButtonDown(0)) Log!.Calls.Add("gui sees button down");
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Physics;
+
+namespace Gloamfield.Engine.Tests.Physics;
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly PhysicsFixture _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    private (CallbackLog Zone, CallbackLog Visitor, GameObject VisitorObject) Build()
+    {
+        var zone = _fixture.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var visitor = _fixture.World.CreateObject("Visitor");
+        visitor.Transform.Position = new Vector3(-5, 0, 0);
+        visitor.AddComponent<SphereCollider>();
+        return (zone.AddComponent<CallbackLog>(), visitor.AddComponent<CallbackLog>(), visitor);
+    }
+
+    [Fact]
+    public void AnObjectMovedByItsTransformEntersStaysEachStepAndExits()
+    {
+        var (zone, visitor, obj) = Build();
+        _fixture.Run(2);
+        Assert.Empty(zone.Calls);
+
+        obj.Transform.Position = new Vector3(-1.2f, 0, 0);
+        _fixture.Run(1);
+        obj.Transform.Position = new Vector3(0, 0, 0);
+        _fixture.Run(2);
+        obj.Transform.Position = new Vector3(5, 0, 0);
+        _fixture.Run(2);
+
+        Assert.Equal(["enter Visitor", "stay Visitor", "stay Visitor", "exit Visitor"], zone.Calls);
+        Assert.Equal(["enter Zone", "stay Zone", "stay Zone", "exit Zone"], visitor.Calls);
+    }
+
+    [Fact]
+    public void StayComesEveryPhysicsStepEvenWithSeveralPerFrame()
+    {
+        var (zone, _, obj) = Build();
+        obj.Transform.Position = Vector3.Zero;
+        _fixture.World.Step(0.1f);
+        Assert.Equal(["enter Visitor", "stay Visitor", "stay Visitor", "stay Visitor", "stay Visitor"], zone.Calls);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("disable collider")]
+    public void AGoneObjectEndsItsStaysWithoutExitAndSendsNoLaterEnter(string how)
+    {
+        var (zone, _, obj) = Build();
+        obj.Transform.Position = Vector3.Zero;
+        _fixture.Run(2);
+        switch (how)
+        {
+            case "deactivate": obj.SetActive(false); break;
+            case "destroy": _fixture.World.Destroy(obj); break;
+            default: obj.GetComponent<SphereCollider>()!.Enabled = false; break;
+        }
+        _fixture.Run(3);
+        Assert.Equal(["enter Visitor", "stay Visitor"], zone.Calls);
+    }
+
+    [Fact]
+    public void ACharacterControllerTriggersLikeAnyCollider()
+    {
+        var zone = _fixture.Box("Pickup", new Vector3(3, 1, 0), new Vector3(1, 1, 1), trigger: true).AddComponent<CallbackLog>();
+        _fixture.Ground();
+        var player = _fixture.Player(new Vector3(0, 1.08f, 0));
+        var controller = player.GetComponent<CharacterController>()!;
+        for (int i = 0; i < 20; i++)
+        {
+            controller.Move(new Vector3(0.15f, -0.3f, 0));
+            _fixture.Run(1);
+        }
+        Assert.Equal("enter Player", zone.Calls[0]);
+    }
+
+    [Fact]
+    public void AThrowingCallbackDoesNotStopTheOthers()
+    {
+        var (zone, visitor, obj) = Build();
+        zone.OnCall = _ => throw new InvalidOperationException("boom");
+        var second = zone.GameObject.AddComponent<CallbackLog>();
+        obj.Transform.Position = Vector3.Zero;
+        _fixture.Run(1);
+        Assert.Equal(["enter Visitor"], second.Calls);
+        Assert.Equal(["enter Zone"], visitor.Calls);
+        Assert.True(_fixture.World.Logger.Contains(LogLevel.Error, "boom"));
+    }
+}

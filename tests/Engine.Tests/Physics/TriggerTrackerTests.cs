@@ -1,0 +1,108 @@
+using System.Numerics;
+using Gloamfield.Engine.Physics;
+
+namespace Gloamfield.Engine.Tests.Physics;
+
+public class TriggerTrackerTests
+{
+    private readonly ShapeScene _scene = new();
+    private readonly TriggerTracker _tracker = new();
+    private readonly List<TriggerEvent> _events = new();
+
+    private List<TriggerPhase> Step()
+    {
+        _events.Clear();
+        _tracker.Step(_scene.World, _events);
+        return _events.Select(e => e.Phase).ToList();
+    }
+
+    private void MoveSphere(CollisionObject obj, Vector3 center)
+    {
+        var sphere = (SphereShape)obj.Shape;
+        sphere.Set(center, sphere.Radius);
+        _scene.World.Update(obj);
+    }
+
+    [Fact]
+    public void AMovedObjectEntersStaysEveryStepAndExits()
+    {
+        var zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var mover = _scene.Sphere(new Vector3(-5, 0, 0), 0.5f);
+        Assert.Empty(Step());
+        MoveSphere(mover, new Vector3(-1.2f, 0, 0));
+        Assert.Equal([TriggerPhase.Enter], Step());
+        Assert.Same(zone, _events[0].A);
+        Assert.Same(mover, _events[0].B);
+        Assert.Equal([TriggerPhase.Stay], Step());
+        MoveSphere(mover, new Vector3(0.5f, 0, 0));
+        Assert.Equal([TriggerPhase.Stay], Step());
+        MoveSphere(mover, new Vector3(9, 0, 0));
+        Assert.Equal([TriggerPhase.Exit], Step());
+        Assert.Empty(Step());
+    }
+
+    [Fact]
+    public void AnUnmovedPairKeepsStayingUntilEitherSideMoves()
+    {
+        var zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        _scene.Sphere(new Vector3(0.5f, 0, 0), 0.5f);
+        Assert.Equal([TriggerPhase.Enter], Step());
+        Assert.Equal([TriggerPhase.Stay], Step());
+        Assert.Equal([TriggerPhase.Stay], Step());
+        var box = (BoxShape)zone.Shape;
+        box.Set(new Vector3(0, 5, 0), Quaternion.Identity, box.HalfExtents);
+        _scene.World.Update(zone);
+        Assert.Equal([TriggerPhase.Exit], Step());
+        Assert.Empty(Step());
+    }
+
+    [Fact]
+    public void DisablingOrRemovingEndsStaysWithoutExitOrLaterEnter()
+    {
+        _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var disabled = _scene.Sphere(new Vector3(0, 0, 0.5f), 0.5f);
+        var removed = _scene.Sphere(new Vector3(0, 0, -0.5f), 0.5f);
+        Assert.Equal([TriggerPhase.Enter, TriggerPhase.Enter], Step());
+        disabled.Enabled = false;
+        _scene.World.Remove(removed);
+        Assert.Empty(Step());
+        Assert.Empty(Step());
+        disabled.Enabled = true;
+        Assert.Equal([TriggerPhase.Enter], Step());
+    }
+
+    [Fact]
+    public void SolidsDoNotTriggerEachOtherNorDoCollidersOfOneGroup()
+    {
+        var owner = new object();
+        _scene.Box(Vector3.Zero, new Vector3(2, 2, 2));
+        _scene.Sphere(Vector3.Zero, 1);
+        var zone = _scene.Box(new Vector3(5, 0, 0), Vector3.One, trigger: true);
+        var sibling = _scene.Sphere(new Vector3(5, 0, 0), 0.5f);
+        zone.Group = sibling.Group = owner;
+        Assert.Empty(Step());
+    }
+
+    [Fact]
+    public void TwoOverlappingTriggersMakeOnePair()
+    {
+        _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        _scene.Box(new Vector3(1, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        Assert.Equal([TriggerPhase.Enter], Step());
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(45f, true)]
+    [InlineData(45f, false)]
+    public void RotatedBoxesOverlapByTheirTrueShape(float degrees, bool touching)
+    {
+        // A cube turned 45° about y reaches √2 × half its size along x.
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        float reach = degrees == 0 ? 1f : MathF.Sqrt(2f);
+        float gap = touching ? -0.05f : 0.05f;
+        var a = new BoxShape(Vector3.Zero, rotation, Vector3.One);
+        var b = new BoxShape(new Vector3(reach + 1 + gap, 0, 0), Quaternion.Identity, Vector3.One);
+        Assert.Equal(touching, ShapeOverlap.Test(a, b));
+    }
+}

@@ -1,0 +1,48 @@
+using System.Net;
+using System.Net.Sockets;
+using Gloamfield.Engine.Core;
+using Gloamfield.Network.Client;
+
+namespace Gloamfield.Network.Tests.Client;
+
+public class EmbeddedServiceTests
+{
+    [Fact]
+    public void ConnectingToASilentLocalAddressStartsTheServiceInProcessAndASecondClientMeetsTheFirst()
+    {
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+        {
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        }
+
+        using var first = new World();
+        using var second = new World();
+        EventRecorder.In(first);
+        EventRecorder.In(second);
+        foreach (World world in new[] { first, second })
+        {
+            NetworkClient client = NetworkClient.For(world);
+            client.SetApplication("embedded", "v2.2");
+            client.SetLobbyServerAddress($"127.0.0.1:{port}");
+            Assert.True(client.ConnectToLobbyServer());
+        }
+
+        bool Until(Func<bool> condition)
+        {
+            for (int i = 0; i < 3000 && !condition(); i++)
+            {
+                first.Step(1f / 60f);
+                second.Step(1f / 60f);
+                Thread.Sleep(1);
+            }
+
+            return condition();
+        }
+
+        Assert.True(Until(() => EventRecorder.In(first).Seen.Contains(NetworkEvents.JoinedLobby) && EventRecorder.In(second).Seen.Contains(NetworkEvents.JoinedLobby)));
+        NetworkClient.For(first).CreateRoom("together");
+        Assert.True(Until(() => NetworkClient.For(second).GetRoomList().Any(room => room.Name == "together")));
+        Assert.True(first.Logger.Contains(LogLevel.Info, $"Started the room service in this process on 127.0.0.1:{port}"));
+    }
+}
