@@ -1,5 +1,6 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
+using Gloamfield.Engine.Rendering;
 using Gloamfield.Network.Client;
 
 namespace Gloamfield.Game.FrontEnd;
@@ -43,8 +44,7 @@ public sealed class BackToMainMenu : NetworkBehaviour
             return;
         }
 
-        GuiContext gui = GuiContext.Current;
-        if (Gui.Button(new Rect(gui.ScreenWidth - 150, gui.ScreenHeight - 20, 150, 20), Caption))
+        if (Gui.Button(new Rect(Screen.Width - 150, Screen.Height - 20, 150, 20), Caption))
         {
             GoBackToMenu();
         }

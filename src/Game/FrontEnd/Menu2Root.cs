@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
+using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
 
 namespace Gloamfield.Game.FrontEnd;
@@ -34,9 +35,6 @@ public sealed class Menu2Root : Behaviour
     public GuiSkin? guiSkin;
     public bool haslogin;
 
-    /// <summary>Sets a cursor shown and unlocked; the scene wires it to the screen, a test may leave it.</summary>
-    public Action? ReleaseCursor;
-
     public override void Start()
     {
         haslogin = Store.GetString(PrefKeys.AccountName).Length > 0;
@@ -50,7 +48,7 @@ public sealed class Menu2Root : Behaviour
             show.Transform.Position = ShownPosition;
         }
 
-        ReleaseCursor?.Invoke();
+        Screen.CursorVisible = true;
         if (Store.GetInt(PrefKeys.FirstTime) == 0)
         {
             Store.SetInt(PrefKeys.FirstTime, 1);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
+using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
 
 namespace Gloamfield.Game.FrontEnd;
@@ -31,9 +32,8 @@ public sealed class PlayIntro : Behaviour
             return;
         }
 
-        GuiContext gui = GuiContext.Current;
-        int halfWidth = (int)gui.ScreenWidth / 2;
-        int halfHeight = (int)gui.ScreenHeight / 2;
+        int halfWidth = Screen.Width / 2;
+        int halfHeight = Screen.Height / 2;
         Gui.DrawTexture(new Rect(halfWidth - 200, 10, 400, 150), title);
         if (PictureButton(new Rect(halfWidth - 100, halfHeight - 90, 200, 75), english, "English"))
         {
