@@ -78,7 +78,8 @@ public static class MainMenuScene
     {
         Transform page = menu.Page(OptionPage);
         menu.Text(page, "Options", new Vector3(0f, 3.3f, 0f), MenuLook.ItemHeight, MenuLook.Title, spanish: "Opciones");
-        menu.Item<GameplaySettings>(page, "Gameplay", new Vector3(0f, 2f, 0f), "Jugabilidad");
+        menu.Item<GameplaySettings>(page, "Gameplay", new Vector3(0f, 2f, 0f), "Jugabilidad").black =
+            TextureGenerator.Solid(4, 4, new Color(0f, 0f, 0f, 0.92f));
         Menu2OptionVideo video = menu.Item<Menu2OptionVideo>(page, "Video", new Vector3(0f, 1f, 0f), "Video");
         (video.overColor, video.exitColor) = (MenuLook.ItemOver, MenuLook.ItemIdle);
         menu.GoTo(page, "Audio", new Vector3(0f, 0f, 0f), AudioPage, "Sonido");

@@ -17,10 +17,12 @@ internal static class MenuLook
     public static readonly Color ItemOver = new(0.95f, 0.25f, 0.18f);
     public static readonly Color Track = new(0.18f, 0.17f, 0.17f);
     public static readonly Color Knob = new(0.7f, 0.12f, 0.08f);
-    public static readonly Color Wall = new(0.2f, 0.21f, 0.22f);
+    public static readonly Color Wall = new(0.3f, 0.3f, 0.32f);
+    public static readonly Color Wood = new(0.16f, 0.12f, 0.09f);
+    public static readonly Color Bark = new(0.1f, 0.09f, 0.08f);
 
     /// <summary>World height of a line of each kind of text.</summary>
-    public const float TitleHeight = 1.5f;
+    public const float TitleHeight = 1.1f;
     public const float ItemHeight = 0.7f;
     public const float CaptionHeight = 0.5f;
 
