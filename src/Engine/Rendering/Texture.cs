@@ -1,7 +1,7 @@
 namespace Gloamfield.Engine.Rendering;
 
 /// <summary>A picture a material, a screen picture or an effect can use. The backend keeps the GPU copy in <see cref="Native"/>.</summary>
-public abstract class Texture
+public abstract class Texture : Gui.IGuiTexture
 {
     /// <summary>The largest side accepted from untrusted image data and from code.</summary>
     public const int MaxSize = 4096;

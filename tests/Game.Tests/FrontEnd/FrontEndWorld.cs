@@ -2,7 +2,6 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Input;
-using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
 
 namespace Gloamfield.Game.Tests.FrontEnd;
@@ -15,9 +14,6 @@ internal sealed class FrontEndWorld : IDisposable
         Host = new HeadlessHost(GameSetup.CreateWorld(new WorldOptions { Logger = Logger.Capturing() }));
         Gui = WorldGui.For(World);
         (Gui.System.Context.ScreenWidth, Gui.System.Context.ScreenHeight) = (ScreenWidth, ScreenHeight);
-        PhysicsWorld.For(World);
-        World.Services.Set(World.Input);
-        World.Services.Set<IPointerRayProvider>(new CameraPointerRay(World));
     }
 
     public HeadlessHost Host { get; }

@@ -68,12 +68,13 @@ public sealed class SceneReturnTests
         Assert.Equal(0, game.World.Scenes.ActiveSceneIndex);
     }
 
-    [Fact]
-    public void EscapeLoadsTheMainMenuAndKeepsTheConnection()
+    [Theory]
+    [InlineData(SceneList.Win)]
+    [InlineData(SceneList.Meadow)]
+    public void EscapeInTheMapAndWinScenesLoadsTheMainMenuAndKeepsTheConnection(string scene)
     {
         using var game = new FrontEndWorld();
-        game.World.Scenes.LoadImmediately(SceneList.Win);
-        game.World.CreateObject("escape").AddComponent<ReturnToMainMenu>();
+        game.World.Scenes.LoadImmediately(scene);
         using (game.World.Enter())
         {
             NetworkFacade.SetOfflineMode(true);
