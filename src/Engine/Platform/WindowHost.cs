@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Engine.Ui;
 using Raylib_cs;
 
 namespace Gloamfield.Engine.Platform;
@@ -20,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = new();
     private readonly RaylibInput input = new();
     private readonly HostOptions options;
+    private readonly GuiContext gui;
     private bool disposed;
 
     public WindowHost(World world, HostOptions options, string title = "Gloamfield", bool openAudio = true)
@@ -44,6 +47,9 @@ public sealed class WindowHost : IDisposable
         RenderScene scene = RenderScene.Of(world);
         scene.Backend = Renderer;
         scene.Screen.Apply(options.Width, options.Height, fullScreen: false);
+        gui = WorldGui.For(world).System.Context;
+        (gui.Drawer, gui.Measurer) = (Renderer, Renderer);
+        UiRenderer.For(world).Drawer = Renderer;
         input.MapPointer = ToGamePixels;
         input.GameSize = () => scene.Screen.Size;
         world.InputSource = input;
@@ -86,6 +92,8 @@ public sealed class WindowHost : IDisposable
         float dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 1f / Math.Max(1, targetFrameRate);
         clock.Restart();
         ApplyScreenRequests();
+        ScreenState screen = RenderScene.Of(World).Screen;
+        (gui.ScreenWidth, gui.ScreenHeight) = (screen.Width, screen.Height);
         World.Step(dt);
     }
 
@@ -98,6 +106,8 @@ public sealed class WindowHost : IDisposable
 
         disposed = true;
         RenderScene.Of(World).Backend = new NullRenderer();
+        (gui.Drawer, gui.Measurer) = (new NullGuiDrawer(), MonospaceTextMeasurer.Instance);
+        UiRenderer.For(World).Drawer = new NullGuiDrawer();
         Renderer.Dispose();
         AudioSystem audio = AudioSystem.Of(World);
         audio.Device.Dispose();

@@ -49,7 +49,7 @@ public static class MainMenuScene
         Transform page = menu.Page(MainPage);
         // The first page stands at the root's own place for it; this brings its items back in line with the others.
         Transform items = menu.Group(page, "Items", -Menu2Root.ShownPosition);
-        menu.Text(items, "GLOAMFIELD", new Vector3(0f, 3f, 0f), MenuLook.TitleHeight, MenuLook.Title);
+        menu.Title(items, new Vector3(0f, 3f, 0f));
         menu.GoTo(items, "Play", new Vector3(0f, 1.1f, 0f), PlayPage, "Jugar");
         menu.GoTo(items, "Online", new Vector3(0f, 0.1f, 0f), OnlinePage, "En Linea");
         menu.GoTo(items, "Options", new Vector3(0f, -0.9f, 0f), OptionPage, "Opciones");

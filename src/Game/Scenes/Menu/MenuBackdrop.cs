@@ -46,7 +46,14 @@ internal static class MenuBackdrop
         lantern.Color = MenuLook.Lantern;
         lantern.Intensity = 1.6f;
         lantern.Range = 18f;
-        lantern.Transform.Position = new Vector3(-7f, 2f, 3f);
+        lantern.Transform.Position = new Vector3(-7f, 1f, -3f);
+
+        Light candle = world.CreateObject("Candle").AddComponent<Light>();
+        candle.Type = LightType.Point;
+        candle.Color = MenuLook.Candle;
+        candle.Intensity = 1.4f;
+        candle.Range = 9f;
+        candle.Transform.Position = new Vector3(1.5f, 2.5f, -4f);
     }
 
     public static void Room(World world)

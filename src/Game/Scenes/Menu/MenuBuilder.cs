@@ -121,6 +121,19 @@ internal sealed class MenuBuilder
         return key;
     }
 
+    /// <summary>The game's name in the intro's dripping lettering, on a panel that lets the room show between the letters.</summary>
+    public GameObject Title(Transform parent, Vector3 at)
+    {
+        Texture2D lettering = PixelLettering.Render("GLOAMFIELD", 4, MenuLook.Title, Color.Clear, dripLength: 5, seed: 13);
+        float height = MenuLook.TitleHeight * 1.6f;
+        GameObject title = Primitives.AddPart(parent, PrimitiveType.Quad, "Title", at, new Vector3(height * lettering.Width / lettering.Height, height, 1f));
+        Material material = title.GetComponent<Renderer>()!.Material;
+        material.MainTexture = lettering;
+        // Lit by the room's dim lights it would vanish; just under full opacity blends away the clear pixels.
+        material.Color = new Color(2.5f, 2.5f, 2.5f, 0.99f);
+        return title;
+    }
+
     /// <summary>A flat panel facing the camera, for pictures and switches.</summary>
     public GameObject Panel(Transform parent, string name, Vector3 at, Vector2 size, Texture? picture)
     {

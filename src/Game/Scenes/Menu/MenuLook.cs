@@ -10,6 +10,7 @@ internal static class MenuLook
     public static readonly Color Ambient = new(0.08f, 0.08f, 0.1f);
     public static readonly Color Moonlight = new(0.55f, 0.6f, 0.75f);
     public static readonly Color Lantern = new(1f, 0.72f, 0.45f);
+    public static readonly Color Candle = new(1f, 0.55f, 0.4f);
 
     public static readonly Color Title = new(0.62f, 0.08f, 0.06f);
     public static readonly Color Caption = new(0.55f, 0.55f, 0.58f);
