@@ -19,7 +19,7 @@ public static class MainMenuScene
     public const string DifficultyPage = "Difficulty";
     public const string OnlinePage = Menu2ChangeMenu.OnlinePage;
 
-    private const float TrackHalfLength = 3f;
+    private const float TrackHalfLength = 2.5f;
 
     public static void Build(World world)
     {
@@ -98,7 +98,7 @@ public static class MainMenuScene
         var resolution = menu.Slider<Menu2ResolutionHorizontalSlider>(page, "Resolution", 0.8f, TrackHalfLength, "Resolucion");
         menu.ValueLabel<Menu2LabelResolution>(page, 0.8f, TrackHalfLength);
 
-        menu.Caption(page, "Full Screen", new Vector3(-TrackHalfLength - 0.6f, -0.4f, 0f), "Pantalla Completa");
+        menu.Caption(page, "Full Screen", new Vector3(-TrackHalfLength - 0.4f, -0.4f, 0f), "Pantalla Completa");
         GameObject fullScreen = menu.Panel(page, "Full Screen Switch", new Vector3(-TrackHalfLength + 0.3f, -0.4f, 0f), new Vector2(0.6f, 0.6f), null);
         Menu2FullScreen switcher = fullScreen.AddComponent<Menu2FullScreen>();
         (switcher.trueTexture, switcher.falseTexture) = (MenuPictures.SwitchOn(), MenuPictures.SwitchOff());

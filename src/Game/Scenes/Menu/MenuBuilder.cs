@@ -90,7 +90,7 @@ internal sealed class MenuBuilder
     public T Slider<T>(Transform page, string caption, float y, float halfLength, string? spanish = null)
         where T : Menu2HorizontalSlider, new()
     {
-        Caption(page, caption, new Vector3(-halfLength - 0.6f, y, 0f), spanish);
+        Caption(page, caption, new Vector3(-halfLength - 0.4f, y, 0f), spanish);
         GameObject track = world.CreateObject($"{caption} Track");
         track.Transform.SetParent(page, worldPositionStays: false);
         track.Transform.LocalPosition = new Vector3(0f, y, 0f);
@@ -106,7 +106,7 @@ internal sealed class MenuBuilder
     /// <summary>A label at the right end of a slider that shows a stored value.</summary>
     public T ValueLabel<T>(Transform page, float y, float halfLength)
         where T : Behaviour, new() =>
-        Text(page, "", new Vector3(halfLength + 0.6f, y, 0f), MenuLook.CaptionHeight, MenuLook.ItemIdle, ScreenAnchor.MiddleLeft).AddComponent<T>();
+        Text(page, "", new Vector3(halfLength + 0.4f, y, 0f), MenuLook.CaptionHeight, MenuLook.ItemIdle, ScreenAnchor.MiddleLeft).AddComponent<T>();
 
     /// <summary>A key-binding row: the action's caption and the entry that shows and captures its key.</summary>
     public Menu2Key KeyEntry(Transform page, string caption, float y, string saveName, string defaultKey, string? spanish = null)

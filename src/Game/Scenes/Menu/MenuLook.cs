@@ -25,11 +25,11 @@ internal static class MenuLook
     /// <summary>World height of a line of each kind of text.</summary>
     public const float TitleHeight = 1.1f;
     public const float ItemHeight = 0.7f;
-    public const float CaptionHeight = 0.5f;
+    public const float CaptionHeight = 0.45f;
 
     /// <summary>Pixel size the text textures are drawn at; the world height is set apart from it.</summary>
     public const int TextPixels = 64;
 
     /// <summary>Width of one character per world unit of text height, for sizing the boxes the pointer hits.</summary>
-    public const float CharacterAspect = 0.55f;
+    public const float CharacterAspect = 0.75f;
 }

@@ -10,9 +10,9 @@ internal static class MenuPictures
 
     public static Texture2D NoPreview() => TextureGenerator.Solid(8, 8, new Color(0.03f, 0.03f, 0.035f));
 
-    public static Texture2D SwitchOn() => TextureGenerator.RadialGradient(32, 32, new Color(0.9f, 0.2f, 0.12f), new Color(0.25f, 0.03f, 0.02f));
+    public static Texture2D SwitchOn() => TextureGenerator.RadialGradient(32, 32, new Color(1f, 0.35f, 0.2f), new Color(0.55f, 0.06f, 0.04f));
 
-    public static Texture2D SwitchOff() => TextureGenerator.RadialGradient(32, 32, new Color(0.22f, 0.22f, 0.24f), new Color(0.05f, 0.05f, 0.06f));
+    public static Texture2D SwitchOff() => TextureGenerator.RadialGradient(32, 32, new Color(0.6f, 0.6f, 0.62f), new Color(0.3f, 0.3f, 0.32f));
 
     public static Texture2D Wall() =>
         TextureGenerator.Noise(256, 256, new Color(0.05f, 0.05f, 0.055f), new Color(0.16f, 0.15f, 0.15f), seed: 11, cellSize: 12f);
