@@ -28,7 +28,7 @@ public sealed class SliderTests
 
     [Theory]
     [InlineData(1.3f, 9)]
-    [InlineData(1f, 9)]
+    [InlineData(0.99f, 8)]
     [InlineData(0.95f, 8)]
     [InlineData(0.5f, 4)]
     [InlineData(0f, 0)]

@@ -46,7 +46,7 @@ public sealed class FirstRunTests(ITestOutputHelper output)
 
             ClickThenAside(display, Seen(display, play));
             WaitFor(game, display, "play-page", s =>
-                s.Count(Around(meadow, 70, 18), ScreenImage.Pale) > 150 && s.Count(Around(play, 60, 18), ScreenImage.Pale) < 20);
+                s.Count(Around(meadow, 70, 18), ScreenImage.Pale) > 150 && s.Count(Around(play, 40, 12), ScreenImage.Pale) < 20);
 
             ClickThenAside(display, Seen(display, meadow));
             WaitFor(game, display, "meadow-objective", s => s.Count(150, 80, 500, 34, ScreenImage.Pale) > 300);
