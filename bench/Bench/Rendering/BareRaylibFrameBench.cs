@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gloamfield.Engine.Platform;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Gloamfield.Bench.Rendering;
 

@@ -6,7 +6,8 @@ namespace Gloamfield.Bench.Rendering;
 
 /// <summary>
 /// One whole frame of the showcase scene at 800 x 480 in a real window (run under xvfb-run -a with
-/// LP_NUM_THREADS=8): world step, lit shader, fog, spot and point light, text mesh, screen text, present.
+/// LP_NUM_THREADS=8): world step, lit shader, fog, spot and point light, text mesh, screen text, the screen UI
+/// panel, the immediate-mode button, present.
 /// </summary>
 [MedianColumn]
 public class SceneFrameBench

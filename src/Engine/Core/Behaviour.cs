@@ -128,6 +128,9 @@ public abstract partial class Behaviour : Component
     public void SendMessage(string methodName, object? argument = null, bool requireReceiver = true) =>
         GameObject.SendMessage(methodName, argument, requireReceiver);
 
+    /// <summary>Destroys an object or component of this behaviour's world; see <see cref="World.Destroy"/>.</summary>
+    protected void Destroy(EngineObject? target, float delay = 0f) => World.Destroy(target, delay);
+
     public void SendMessageUpwards(string methodName, object? argument = null, bool requireReceiver = true) =>
         GameObject.SendMessageUpwards(methodName, argument, requireReceiver);
 

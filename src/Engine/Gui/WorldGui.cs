@@ -8,7 +8,7 @@ namespace Gloamfield.Engine.Gui;
 /// </summary>
 public sealed class WorldGui
 {
-    /// <summary>After the screen UI (order 0), so immediate-mode controls draw over the canvas.</summary>
+    /// <summary>After the screen UI and the overlay of screen texts, so immediate-mode controls draw over both.</summary>
     public const int HookOrder = 100;
 
     private readonly World world;

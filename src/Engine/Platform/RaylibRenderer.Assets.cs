@@ -102,7 +102,7 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>The GPU copy of a texture, uploaded or refreshed when its pixels changed; a render texture gives its colour buffer.</summary>
-    private unsafe RlTexture NativeTexture(Texture texture)
+    internal unsafe RlTexture NativeTexture(Texture texture)
     {
         if (texture is Rendering.RenderTexture target)
         {

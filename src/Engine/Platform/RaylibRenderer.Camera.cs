@@ -3,7 +3,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Raylib_cs;
 using Camera = Gloamfield.Engine.Rendering.Camera;
-using Color = Gloamfield.Engine.Rendering.Color;
+using Color = Gloamfield.Engine.Color;
 using Material = Gloamfield.Engine.Rendering.Material;
 using Mesh = Gloamfield.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
@@ -191,7 +191,7 @@ public sealed partial class RaylibRenderer
         Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
         foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(mesh))
         {
-            DrawMesh(part, renderer.Material, GlSpace.Model(offset * world), lit);
+            DrawMesh(part, renderer.Material, GlSpace.Model(offset * world), lit, unlit: renderer.Material.Shader.Unlit);
         }
     }
 
@@ -223,7 +223,7 @@ public sealed partial class RaylibRenderer
         Texture? texture = material.MainTexture;
         native.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? WhiteTexture : NativeTexture(texture);
         native.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
-        lit.Set("tiling", material.MainTextureScaleOffset);
+        lit.Set("tiling", texture is Rendering.RenderTexture ? FlipV(material.MainTextureScaleOffset) : material.MainTextureScaleOffset);
         lit.Set("unlit", unlit ? 1 : 0);
         bool transparent = material.Color.A < 0.999f || texture is Texture2D { Text: not null } || unlit;
         if (transparent)
@@ -234,6 +234,9 @@ public sealed partial class RaylibRenderer
         Raylib.DrawMesh(mesh, native, model);
         drawCalls++;
     }
+
+    /// <summary>Render textures hold their rows bottom first, uploaded pictures top first: v runs the other way for them.</summary>
+    private static Vector4 FlipV(Vector4 scaleOffset) => new(scaleOffset.X, -scaleOffset.Y, scaleOffset.Z, 1f - scaleOffset.W);
 
     private static Vector3 Rgb(Color color, float intensity) => new(color.R * intensity, color.G * intensity, color.B * intensity);
 }

@@ -14,7 +14,7 @@ public sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         PixelRect rect = destination is null ? screenRect : new PixelRect(0, 0, width, height);
         Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
-        LitShader shader = EffectShader(material.Shader.IsLit ? ShaderRegistry.Find(ShaderRegistry.BlitCopy)! : material.Shader);
+        LitShader shader = EffectShader(material.Shader.FragmentSource is null ? ShaderRegistry.Find(ShaderRegistry.BlitCopy)! : material.Shader);
         Raylib.BeginShaderMode(shader.Shader);
         SetInputs(shader, material);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloamfield.Engine.Rendering;
 using Raylib_cs;
-using Color = Gloamfield.Engine.Rendering.Color;
+using Color = Gloamfield.Engine.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Gloamfield.Engine.Platform;
@@ -92,7 +92,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         return new RlColor(r, g, b, a);
     }
 
-    private static float Spacing(int fontSize) => MathF.Max(1f, fontSize / 10f);
+    internal static float Spacing(int fontSize) => MathF.Max(1f, fontSize / 10f);
 
     private bool UsesFrameTexture => frameLoaded;
 
@@ -119,7 +119,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>Binds the game's frame (the frame texture or the window) for the overlay and the GUI, until present.</summary>
-    private void BeginGameTarget()
+    internal void BeginGameTarget()
     {
         if (!drawingFrame && UsesFrameTexture)
         {

@@ -1,18 +1,24 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Engine.Ui;
 
 namespace Gloamfield.Engine.Platform;
 
 /// <summary>
 /// A small dark scene that uses every part of the lit shader: a cube under a flashlight-like spot light, a ground,
-/// a far wall lost in fog, a lamp post, words on the wall and a screen text. The window test, the rendering
-/// benchmark and the placeholder game draw it.
+/// a far wall lost in fog, a lamp post, words on the wall and a screen text, with an immediate-mode button and a
+/// screen UI panel over the view. The window test, the rendering benchmark and the placeholder game draw it.
 /// </summary>
 public static class ShowcaseScene
 {
     public static readonly Vector3 CubePosition = new(0f, 0.6f, 5f);
     public const float WallDistance = 22f;
+
+    /// <summary>The screen UI panel at the bottom right: its colour and its rectangle (pixels from the bottom-left).</summary>
+    public static readonly Color PanelColor = new(0.1f, 0.45f, 0.75f);
+    public static readonly Vector2 PanelSize = new(120f, 60f);
+    public static readonly Vector2 PanelInset = new(24f, 24f);
 
     public static Camera Build(World world, string title = "Gloamfield")
     {
@@ -32,6 +38,8 @@ public static class ShowcaseScene
         LampPost(world, new Vector3(-3.5f, 0f, 9f));
         Flashlight(camera);
         Title(world, title);
+        world.CreateObject("Menu").AddComponent<ShowcaseButton>();
+        Panel(world);
         return camera;
     }
 
@@ -121,5 +129,27 @@ public static class ShowcaseScene
         text.FontSize = 40;
         text.Anchor = ScreenAnchor.MiddleCenter;
         text.Color = new Color(0.75f, 0.1f, 0.08f);
+    }
+
+    /// <summary>A plain coloured image anchored to the bottom-right corner of the screen, with a word on its upper half.</summary>
+    private static void Panel(World world)
+    {
+        GameObject canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        GameObject panel = world.CreateObject("Panel");
+        panel.Transform.SetParent(canvas.Transform, false);
+        UiRect rect = UiRect.Of(panel);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0f);
+        rect.AnchoredPosition = new Vector2(-PanelInset.X, PanelInset.Y);
+        rect.SizeDelta = PanelSize;
+        panel.AddComponent(new UiImage { Color = PanelColor });
+
+        GameObject caption = world.CreateObject("Panel Text");
+        caption.Transform.SetParent(panel.Transform, false);
+        UiRect captionRect = UiRect.Of(caption);
+        captionRect.AnchorMin = new Vector2(0f, 0.5f);
+        captionRect.AnchorMax = Vector2.One;
+        captionRect.SizeDelta = Vector2.Zero;
+        caption.AddComponent(new UiText { Text = "Screen UI", FontSize = 20, Alignment = Gui.TextAnchor.MiddleCenter });
     }
 }

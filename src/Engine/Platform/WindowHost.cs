@@ -22,7 +22,6 @@ public sealed class WindowHost : IDisposable
     private readonly Stopwatch clock = new();
     private readonly RaylibInput input = new();
     private readonly HostOptions options;
-    private readonly GuiContext gui;
     private bool disposed;
 
     public WindowHost(World world, HostOptions options, string title = "Gloamfield", bool openAudio = true)
@@ -47,9 +46,9 @@ public sealed class WindowHost : IDisposable
         RenderScene scene = RenderScene.Of(world);
         scene.Backend = Renderer;
         scene.Screen.Apply(options.Width, options.Height, fullScreen: false);
-        gui = WorldGui.For(world).System.Context;
-        (gui.Drawer, gui.Measurer) = (Renderer, Renderer);
-        UiRenderer.For(world).Drawer = Renderer;
+        GuiDrawer = new RaylibGuiDrawer(Renderer);
+        InstallGuiDrawer(GuiDrawer, GuiDrawer);
+        KeepScreenSizeCurrent();
         input.MapPointer = ToGamePixels;
         input.GameSize = () => scene.Screen.Size;
         world.InputSource = input;
@@ -64,6 +63,9 @@ public sealed class WindowHost : IDisposable
     public World World { get; }
 
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>The drawer and text measurer of the world's immediate-mode GUI and screen UI.</summary>
+    public RaylibGuiDrawer GuiDrawer { get; }
 
     public int TargetFrameRate
     {
@@ -92,8 +94,7 @@ public sealed class WindowHost : IDisposable
         float dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 1f / Math.Max(1, targetFrameRate);
         clock.Restart();
         ApplyScreenRequests();
-        ScreenState screen = RenderScene.Of(World).Screen;
-        (gui.ScreenWidth, gui.ScreenHeight) = (screen.Width, screen.Height);
+        KeepScreenSizeCurrent();
         World.Step(dt);
     }
 
@@ -106,8 +107,7 @@ public sealed class WindowHost : IDisposable
 
         disposed = true;
         RenderScene.Of(World).Backend = new NullRenderer();
-        (gui.Drawer, gui.Measurer) = (new NullGuiDrawer(), MonospaceTextMeasurer.Instance);
-        UiRenderer.For(World).Drawer = new NullGuiDrawer();
+        InstallGuiDrawer(new NullGuiDrawer(), MonospaceTextMeasurer.Instance);
         Renderer.Dispose();
         AudioSystem audio = AudioSystem.Of(World);
         audio.Device.Dispose();
@@ -149,6 +149,26 @@ public sealed class WindowHost : IDisposable
 
         screen.Apply(request.Width, request.Height, request.FullScreen && !options.Windowed);
         World.Logger.Info($"Resolution {request.Width}x{request.Height}{(request.FullScreen ? " full screen" : "")}.");
+    }
+
+    private void InstallGuiDrawer(IGuiDrawer drawer, ITextMeasurer measurer)
+    {
+        GuiContext gui = WorldGui.For(World).System.Context;
+        gui.Drawer = drawer;
+        gui.Measurer = measurer;
+        UiRenderer ui = UiRenderer.For(World);
+        ui.Drawer = drawer;
+        ui.Measurer = measurer;
+    }
+
+    /// <summary>The GUI and the screen UI lay out in game pixels, the size the game draws at (not the window's).</summary>
+    private void KeepScreenSizeCurrent()
+    {
+        ScreenState screen = RenderScene.Of(World).Screen;
+        GuiContext gui = WorldGui.For(World).System.Context;
+        gui.ScreenWidth = screen.Width;
+        gui.ScreenHeight = screen.Height;
+        UiEventSystem.For(World).ScreenSize = screen.Size;
     }
 
     private Vector2 ToGamePixels(Vector2 window)

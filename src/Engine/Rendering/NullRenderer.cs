@@ -10,15 +10,31 @@ public sealed class NullRenderer : IRenderBackend
     /// <summary>Cameras drawn in the last frame, in order.</summary>
     public List<Camera> CamerasDrawn { get; } = new();
 
-    /// <summary>Renderers each camera would have drawn in the last frame.</summary>
-    public Dictionary<Camera, Renderer[]> RenderersDrawn { get; } = new();
+    /// <summary>Renderers each camera would have drawn in the last frame; the lists are reused, so a frame allocates nothing.</summary>
+    public Dictionary<Camera, List<Renderer>> RenderersDrawn { get; } = new();
+
+    private readonly List<Camera> gone = new();
 
     public int BlitCount { get; private set; }
 
     public void BeginFrame(RenderScene scene)
     {
         CamerasDrawn.Clear();
-        RenderersDrawn.Clear();
+        gone.Clear();
+        foreach ((Camera camera, List<Renderer> drawn) in RenderersDrawn)
+        {
+            drawn.Clear();
+            if (!camera.IsAlive)
+            {
+                gone.Add(camera);
+            }
+        }
+
+        foreach (Camera camera in gone)
+        {
+            RenderersDrawn.Remove(camera);
+        }
+
         BlitCount = 0;
         if (scene.Screen.TakePending() is { } pending)
         {
@@ -29,7 +45,17 @@ public sealed class NullRenderer : IRenderBackend
     public void DrawCamera(RenderScene scene, Camera camera, RenderTexture? target, IReadOnlyList<Renderer> renderers, IReadOnlyList<TextMesh> textMeshes)
     {
         CamerasDrawn.Add(camera);
-        RenderersDrawn[camera] = renderers.ToArray();
+        if (!RenderersDrawn.TryGetValue(camera, out List<Renderer>? drawn))
+        {
+            drawn = new List<Renderer>();
+            RenderersDrawn[camera] = drawn;
+        }
+
+        drawn.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            drawn.Add(renderers[i]);
+        }
         if (target is not null)
         {
             target.DrawCount++;

@@ -6,6 +6,7 @@ namespace Gloamfield.Engine.Rendering;
 public static class ShaderRegistry
 {
     public const string Standard = "Standard";
+    public const string UnlitTexture = "Unlit/Texture";
     public const string BlitCopy = "Hidden/BlitCopy";
     public const string Anaglyph = "Hidden/Anaglyph";
 
@@ -14,6 +15,7 @@ public static class ShaderRegistry
     static ShaderRegistry()
     {
         Register(new Shader(Standard));
+        Register(new Shader(UnlitTexture) { Unlit = true });
         Register(new Shader(BlitCopy, BuiltInShaders.BlitCopy));
         Register(new Shader(Anaglyph, BuiltInShaders.Anaglyph));
     }

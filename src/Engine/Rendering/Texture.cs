@@ -1,7 +1,9 @@
+using Gloamfield.Engine.Gui;
+
 namespace Gloamfield.Engine.Rendering;
 
-/// <summary>A picture a material, a screen picture or an effect can use. The backend keeps the GPU copy in <see cref="Native"/>.</summary>
-public abstract class Texture : Gui.IGuiTexture
+/// <summary>A picture a material, a screen picture, an effect or the GUI can use. The backend keeps the GPU copy in <see cref="Native"/>.</summary>
+public abstract class Texture : IGuiTexture
 {
     /// <summary>The largest side accepted from untrusted image data and from code.</summary>
     public const int MaxSize = 4096;

@@ -4,12 +4,14 @@ using Gloamfield.Engine.Gui;
 namespace Gloamfield.Engine.Ui;
 
 /// <summary>
-/// Draws the world's canvases in the GUI phase, before the immediate-mode GUI: each canvas in sort order, each
-/// element in hierarchy order, to the same kind of drawer the GUI uses (top-left pixels).
+/// Draws the world's canvases in the GUI phase, first of all: under the screen texts of the HUD and the
+/// immediate-mode GUI. Each canvas in sort order, each element in hierarchy order, to the same kind of drawer the
+/// GUI uses (top-left pixels).
 /// </summary>
 public sealed class UiRenderer
 {
-    public const int HookOrder = 0;
+    /// <summary>Before the renderer's overlay of screen pictures and texts (order -100), so on-screen controls sit under the HUD.</summary>
+    public const int HookOrder = -200;
 
     private readonly World world;
     private readonly TextLayout text = new();

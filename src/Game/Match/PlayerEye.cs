@@ -1,25 +1,33 @@
+using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Network.Client;
 
 namespace Gloamfield.Game.Match;
 
-/// <summary>Keeps a player's eye camera and flashlight on the owner's machine only; other copies are seen, not seen through.</summary>
+/// <summary>Other machines' copies of a player are seen, not seen through: their cameras, listener and lights go off.</summary>
 public sealed class PlayerEye : Behaviour
 {
     public override void Awake()
     {
-        if (GetComponentInParent<NetworkView>() is { IsMine: false })
+        if (GetComponent<NetworkView>() is not { IsMine: false })
         {
-            if (GetComponent<Camera>() is { } camera)
-            {
-                camera.Enabled = false;
-            }
+            return;
+        }
 
-            if (GetComponent<Light>() is { } light)
-            {
-                light.Enabled = false;
-            }
+        foreach (Camera camera in GameObject.GetComponentsInChildren<Camera>(includeInactive: true))
+        {
+            camera.Enabled = false;
+        }
+
+        foreach (Light light in GameObject.GetComponentsInChildren<Light>(includeInactive: true))
+        {
+            light.Enabled = false;
+        }
+
+        foreach (AudioListener listener in GameObject.GetComponentsInChildren<AudioListener>(includeInactive: true))
+        {
+            Destroy(listener);
         }
     }
 }

@@ -27,8 +27,15 @@ public sealed partial class NetworkClient : IDisposable
     /// <summary>The client of a world, made on first use.</summary>
     public static NetworkClient For(World world)
     {
+        if (world.Services.Get<NetworkClient>() is { } existing)
+        {
+            return existing;
+        }
+
         RoomLink.Install();
-        return world.Services.GetOrAdd(() => new NetworkClient(world));
+        var client = new NetworkClient(world);
+        world.Services.Set(client);
+        return client;
     }
 
     /// <summary>Makes the online link for a connect; the online layer sets it. Null: online play is unavailable.</summary>

@@ -1,18 +1,27 @@
 namespace Gloamfield.Engine.Tests.Window;
 
-/// <summary>A test that runs a real window under a virtual display; skipped with the reason when xvfb-run is missing.</summary>
+/// <summary>
+/// A test that runs a real window under a virtual display; skipped with the reason when xvfb-run is missing, or
+/// xdotool when the test injects input.
+/// </summary>
 public sealed class NeedsXvfbFactAttribute : FactAttribute
 {
-    public NeedsXvfbFactAttribute()
+    public NeedsXvfbFactAttribute(bool injectsInput = false)
     {
         if (XvfbPath is null)
         {
             Skip = "xvfb-run is not installed (apt-get install xvfb xauth): the window test needs a virtual display.";
         }
+        else if (injectsInput && OnPath("xdotool") is null)
+        {
+            Skip = "xdotool is not installed (apt-get install xdotool): the window test clicks through it.";
+        }
     }
 
-    public static string? XvfbPath =>
+    public static string? XvfbPath => OnPath("xvfb-run");
+
+    private static string? OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, "xvfb-run"))
+            .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);
 }

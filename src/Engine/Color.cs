@@ -1,6 +1,6 @@
-namespace Gloamfield.Engine.Gui;
+namespace Gloamfield.Engine;
 
-/// <summary>An RGBA colour with float channels from 0 to 1.</summary>
+/// <summary>An RGBA colour with float channels from 0 to 1, shared by the renderer and the GUI.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static Color White => new(1, 1, 1);
@@ -16,7 +16,22 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    }
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    public System.Numerics.Vector4 ToVector4() => new(R, G, B, A);
+
+    /// <summary>Channels clamped to [0, 1] and scaled to bytes.</summary>
+    public (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
     /// <summary>Looks up the engine's named colours ("red", "grey" or "gray", ...); false for an unknown name.</summary>
     public static bool TryFromName(ReadOnlySpan<char> name, out Color color)
