@@ -6,6 +6,7 @@ using LiteNetLib.Utils;
 
 namespace Gloamfield.Network.Tests.Service;
 
+[Collection(SoloCollection.Name)]
 public sealed class RobustnessTests
 {
     private const int Connections = 40;
