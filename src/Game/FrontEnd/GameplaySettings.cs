@@ -7,13 +7,12 @@ namespace Gloamfield.Game.FrontEnd;
 
 /// <summary>
 /// A clickable menu object that opens a full-screen window with the look sensitivity, stored as "mouse".
-/// Each creation also makes sure "mouse" is usable and forces the phone's 800 × 480 full screen at 60 frames.
+/// Each creation also makes sure "mouse" is usable and forces the phone's 800 × 480 full screen (the window host keeps 60 frames a second).
 /// </summary>
 public sealed class GameplaySettings : Behaviour
 {
     public const int ForcedWidth = 800;
     public const int ForcedHeight = 480;
-    public const int TargetFrameRate = 60;
     public const float MinSensitivity = 1f;
     public const float MaxSensitivity = 15f;
 
