@@ -1,6 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Platform;
 using Gloamfield.Engine.Store;
+using Gloamfield.Game.Scenes;
 using Gloamfield.Network.Client;
 
 namespace Gloamfield.Game;
@@ -26,14 +27,14 @@ public static class Program
         }
 
         using var logger = new Logger(filePath: options.LogPath ?? Logger.DefaultFilePath(), consoleLevel: LogLevel.Warning);
-        using var world = new World(new WorldOptions
+        using var world = GameSetup.CreateWorld(new WorldOptions
         {
             Name = "game",
             Logger = logger,
             Store = new KeyValueStore(StorePaths.Resolve(options.PrefsPath), message => logger.Warning(message)),
         });
         using var host = new WindowHost(world, options);
-        ShowcaseScene.Build(world);
+        world.Scenes.LoadImmediately(SceneList.Intro);
         host.Run();
         return 0;
     }

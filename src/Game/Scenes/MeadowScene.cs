@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Navigation;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Game.FrontEnd;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Scenes.Meadow;
 
@@ -40,6 +41,7 @@ public static class MeadowScene
         MeadowMatch.Counter(world);
         MeadowMatch.Monster(world, MonsterStart, 180f);
         MeadowMatch.Mechanics(world, startpoint, versuspoint);
+        SceneReturns.AddTo(world);
     }
 
     /// <summary>Thick dark fog, a faint cold moon and almost no ambient light: the flashlight does the work.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
+using Gloamfield.Game.FrontEnd;
 using Gloamfield.Game.Match;
 
 namespace Gloamfield.Game.Scenes;
@@ -34,5 +35,6 @@ public static class WinScene
         message.Anchor = ScreenAnchor.MiddleCenter;
         message.FontSize = 36;
         message.Color = new Color(0.2f, 0.12f, 0.05f);
+        SceneReturns.AddTo(world);
     }
 }

@@ -1,0 +1,63 @@
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Gui;
+using Gloamfield.Engine.Rendering;
+using Gloamfield.Network.Client;
+
+namespace Gloamfield.Game.FrontEnd;
+
+/// <summary>
+/// The "Back to Main Menu" button of every scene but the intro. One instance lives on an object that survives
+/// scene loads; copies made later remove themselves.
+/// </summary>
+public sealed class BackToMainMenu : NetworkBehaviour
+{
+    public const string Caption = "Back to Main Menu";
+    public const int IntroIndex = 0;
+
+    /// <summary>The active instance; none at program start.</summary>
+    public static BackToMainMenu? SP
+    {
+        get => sp is { IsAlive: true } ? sp : null;
+        private set => sp = value;
+    }
+
+    // Per thread, so that test worlds on parallel threads each have their own.
+    [ThreadStatic]
+    private static BackToMainMenu? sp;
+
+    public override void Awake()
+    {
+        if (SP is { } active && !ReferenceEquals(active, this))
+        {
+            World.Destroy(this);
+            return;
+        }
+
+        SP = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    public override void OnGUI()
+    {
+        if (World.Scenes.ActiveSceneIndex < 1)
+        {
+            return;
+        }
+
+        if (Gui.Button(new Rect(Screen.Width - 150, Screen.Height - 20, 150, 20), Caption))
+        {
+            GoBackToMenu();
+        }
+    }
+
+    /// <summary>Disconnects when connected (offline mode counts) without waiting, and loads the intro.</summary>
+    public void GoBackToMenu()
+    {
+        if (NetworkFacade.IsConnected)
+        {
+            NetworkFacade.Disconnect();
+        }
+
+        World.Scenes.Load(IntroIndex);
+    }
+}

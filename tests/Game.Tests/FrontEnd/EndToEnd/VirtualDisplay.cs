@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
+
+/// <summary>
+/// An Xvfb server of its own on a free display number, with what a player does on it: clicks held for a moment
+/// (xdotool; a press and release in one frame would be missed) and the picture on the screen (libX11).
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private const int ZPixmap = 2;
+    private readonly Process server;
+
+    public VirtualDisplay(int width, int height)
+    {
+        (Width, Height) = (width, height);
+        Number = Enumerable.Range(140, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        Name = $":{Number}";
+        var start = new ProcessStartInfo(FindTool("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string arg in new[] { Name, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        server = Process.Start(start)!;
+        _ = server.StandardError.ReadToEndAsync();
+        _ = server.StandardOutput.ReadToEndAsync();
+        var waited = Stopwatch.StartNew();
+        while (!Accepts(Name))
+        {
+            if (server.HasExited || waited.Elapsed > TimeSpan.FromSeconds(15))
+            {
+                throw new InvalidOperationException($"Xvfb did not start on {Name}");
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
+    public int Number { get; }
+
+    /// <summary>Whether a client can connect: the socket appears a moment before the server takes clients.</summary>
+    private static bool Accepts(string name)
+    {
+        IntPtr display = XOpenDisplay(name);
+        if (display == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        XCloseDisplay(display);
+        return true;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static string? FindTool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+
+    /// <summary>Moves the pointer there and holds the left button for about 50 ms.</summary>
+    public void Click(int x, int y)
+    {
+        Xdotool("mousemove", x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(50);
+        Xdotool("mouseup", "1");
+    }
+
+    public void MovePointer(int x, int y) => Xdotool("mousemove", x.ToString(), y.ToString());
+
+    /// <summary>The whole screen as it is now.</summary>
+    public ScreenImage Grab()
+    {
+        IntPtr display = XOpenDisplay(Name);
+        if (display == IntPtr.Zero)
+        {
+            throw new InvalidOperationException($"cannot open display {Name}");
+        }
+
+        try
+        {
+            IntPtr image = XGetImage(display, XDefaultRootWindow(display), 0, 0, (uint)Width, (uint)Height, ~0UL, ZPixmap);
+            if (image == IntPtr.Zero)
+            {
+                throw new InvalidOperationException("XGetImage failed");
+            }
+
+            try
+            {
+                // XImage: data at 16, bytes_per_line at 44, bits_per_pixel at 48; 24-bit screens store BGRX.
+                IntPtr data = Marshal.ReadIntPtr(image, 16);
+                int stride = Marshal.ReadInt32(image, 44);
+                var raw = new byte[stride * Height];
+                Marshal.Copy(data, raw, 0, raw.Length);
+                var rgb = new byte[Width * Height * 3];
+                for (int y = 0; y < Height; y++)
+                {
+                    for (int x = 0; x < Width; x++)
+                    {
+                        int from = y * stride + x * 4, to = (y * Width + x) * 3;
+                        (rgb[to], rgb[to + 1], rgb[to + 2]) = (raw[from + 2], raw[from + 1], raw[from]);
+                    }
+                }
+
+                return new ScreenImage(Width, Height, rgb);
+            }
+            finally
+            {
+                // XDestroyImage is a macro over the image's own function table: destroy_image sits at 96.
+                var destroy = Marshal.GetDelegateForFunctionPointer<DestroyImage>(Marshal.ReadIntPtr(image, 96));
+                destroy(image);
+            }
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+
+        server.Dispose();
+    }
+
+    private void Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo(FindTool("xdotool")!) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process tool = Process.Start(start)!;
+        _ = tool.StandardError.ReadToEndAsync();
+        tool.WaitForExit(5000);
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DestroyImage(IntPtr image);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern ulong XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XGetImage(IntPtr display, ulong drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+}
