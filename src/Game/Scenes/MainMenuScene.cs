@@ -147,6 +147,7 @@ public static class MainMenuScene
     {
         Transform page = menu.Page(OnlinePage);
         menu.Text(page, "Servers", new Vector3(0f, 3.3f, 0f), MenuLook.ItemHeight, MenuLook.Title, spanish: "Servidores");
+        Session.OnlineMenu.AddTo(menu.Root.GameObject, page, menu.Root.World);
         Back(menu, page, MainPage);
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Game.Common;
+using Gloamfield.Game.FrontEnd;
 using Gloamfield.Network.Client;
 
 namespace Gloamfield.Game.Session;
@@ -83,7 +84,7 @@ public sealed class ServerSelect : Behaviour
 
         if (Gui.Button(new Rect(10, 10, 120, 60), back))
         {
-            World.Find("root")?.SendMessage("Show", menu);
+            World.Find(Menu2Root.ObjectName)?.GetComponent<Menu2Root>()?.Show(menu);
             Enabled = false;
         }
 

@@ -39,13 +39,13 @@ public sealed class MainMenuSceneTests
     }
 
     [Fact]
-    public void OnlineItemShowsTheOnlinePageAndLogsTheMissingServerList()
+    public void OnlineItemShowsTheOnlinePageAndOpensTheServerList()
     {
         using FrontEndWorld game = FrontEndWorld.OpenMenu();
         game.Click(game.MenuItem(MainMenuScene.MainPage, "Online"));
         game.SettlePages();
         Assert.Equal(MainMenuScene.OnlinePage, Menu2Root.Find(game.World)!.show!.Name);
-        Assert.True(game.Log.Contains(LogLevel.Warning, Menu2ChangeMenu.ServerListBehaviour));
+        Assert.True(Menu2Root.Find(game.World)!.GetComponent<Gloamfield.Game.Session.ServerSelect>()!.Enabled);
     }
 
     [Fact]

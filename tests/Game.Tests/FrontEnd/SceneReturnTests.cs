@@ -71,7 +71,7 @@ public sealed class SceneReturnTests
     [Theory]
     [InlineData(SceneList.Win)]
     [InlineData(SceneList.Meadow)]
-    public void EscapeInTheMapAndWinScenesLoadsTheMainMenuAndKeepsTheConnection(string scene)
+    public void EscapeInTheMapAndWinScenesLoadsTheMainMenuWhoseServerListDropsTheConnection(string scene)
     {
         using var game = new FrontEndWorld();
         game.World.Scenes.LoadImmediately(scene);
@@ -86,7 +86,7 @@ public sealed class SceneReturnTests
         Assert.Equal(1, game.World.Scenes.ActiveSceneIndex);
         using (game.World.Enter())
         {
-            Assert.True(NetworkFacade.IsConnected);
+            Assert.False(NetworkFacade.IsConnected);
         }
     }
 }

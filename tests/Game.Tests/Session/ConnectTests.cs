@@ -136,17 +136,17 @@ public class ConnectTests
     {
         using var net = new SessionWorlds(1);
         net.Connect(0);
-        ServerList(net, 0, "alpha").Enabled = false;
-        net.StepAll();
+        net.In(0, () => net[0].Scenes.LoadImmediately("Menu 2"));
+        net.Frames(5);
         Assert.Equal(1, net[0].Scenes.ActiveSceneIndex);
         Assert.Contains(NetworkEvents.Disconnected, net.Events[0]);
         Assert.False(net.Client(0).IsConnected);
+        Assert.Equal(2, net[0].Logger.Lines.Count(line => line.Message.Contains("(1) loaded")));
 
-        // The reloaded menu's own window finds no connection and stays.
-        ServerSelect window = ServerList(net, 0, "alpha");
-        window.Enabled = false;
-        net.Frames(3);
-        Assert.Equal(1, net[0].Logger.Lines.Count(line => line.Message.Contains("(1) loaded")));
+        // The reloaded menu's server list has the official servers and waits, disabled, for the "Online" item.
+        ServerSelect window = net[0].Find("root")!.GetComponent<ServerSelect>()!;
+        Assert.False(window.Enabled);
         Assert.False(window.connecting || window.connectFailed);
+        Assert.Equal(3, window.Servers.Count);
     }
 }
