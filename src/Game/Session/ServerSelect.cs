@@ -28,6 +28,8 @@ public sealed class ServerSelect : Behaviour
     public string connectingText = "Connecting...";
     public string failedText = "Could not connect, server may be full.  Please try another server...";
 
+    private int openedFrame = -1;
+
     public override void Awake()
     {
         if (Prefs.IsSpanish(Store))
@@ -49,6 +51,7 @@ public sealed class ServerSelect : Behaviour
 
     public override void OnEnable()
     {
+        openedFrame = Time.FrameCount;
         deactivate?.SetActive(false);
     }
 
@@ -64,6 +67,15 @@ public sealed class ServerSelect : Behaviour
             Gui.Skin = guiSkin;
         }
 
+        // The press that opens the window must not also press the server button that happens to lie under it.
+        bool wasEnabled = Gui.Enabled;
+        Gui.Enabled = wasEnabled && Time.FrameCount != openedFrame;
+        DrawWindow();
+        Gui.Enabled = wasEnabled;
+    }
+
+    private void DrawWindow()
+    {
         int w = (int)GuiContext.Current.ScreenWidth, h = (int)GuiContext.Current.ScreenHeight;
         if (connecting)
         {

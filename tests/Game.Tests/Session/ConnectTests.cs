@@ -47,6 +47,38 @@ public class ConnectTests
     }
 
     [Fact]
+    public void ThePressThatOpensTheListDoesNotAlsoPressTheServerUnderThePointer()
+    {
+        using var net = new SessionWorlds(1);
+        ServerSelect list = ServerList(net, 0, "alpha", "beta");
+        list.Enabled = false;
+        net.StepAll();
+        // The menu item enables the window on the pointer press, before the frame's starts and GUI passes.
+        bool opened = false;
+        net[0].Hooks.Add(FramePhase.PreUpdate, "open the list", () =>
+        {
+            if (!opened)
+            {
+                opened = true;
+                list.Enabled = true;
+            }
+        });
+        GuiSystem gui = WorldGui.For(net[0]).System;
+        gui.QueueEvent(GuiEvent.MouseDown(new System.Numerics.Vector2(400, 130 + 60)));
+        net.StepAll();
+        gui.QueueEvent(GuiEvent.MouseUp(new System.Numerics.Vector2(400, 130 + 60)));
+        net.StepAll();
+        Assert.True(list.Enabled);
+        Assert.False(list.connecting);
+        Assert.Equal("", net[0].Store.GetString("appid"));
+
+        net.Click(0, 400, 130 + 60);
+        net.StepAll();
+        Assert.True(list.connecting);
+        Assert.Equal("alpha", net[0].Store.GetString("appid"));
+    }
+
+    [Fact]
     public void AnEmptyServerListHasAContentAreaFortyPixelsHigh()
     {
         using var net = new SessionWorlds(1);
