@@ -15,7 +15,7 @@ internal sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width, int height)
     {
         (Width, Height) = (width, height);
-        Number = Enumerable.Range(140, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        Number = Enumerable.Range(140, 60).First(n => !Taken(n));
         Name = $":{Number}";
         var start = new ProcessStartInfo(FindTool("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string arg in new[] { Name, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
@@ -39,6 +39,28 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     public int Number { get; }
+
+    /// <summary>
+    /// A display is taken while the server named in its lock file runs; a killed server leaves its lock behind,
+    /// and Xvfb itself starts over such a stale lock.
+    /// </summary>
+    private static bool Taken(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
 
     /// <summary>Whether a client can connect: the socket appears a moment before the server takes clients.</summary>
     private static bool Accepts(string name)

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+using Gloamfield.Game.Scenes;
+using Gloamfield.Game.Tests.FrontEnd;
+using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
+using Xunit.Abstractions;
+
+namespace Gloamfield.Game.Tests.Session.EndToEnd;
+
+/// <summary>
+/// Two real game processes, each on its own virtual display with its own store, and the standalone room service: both
+/// go online through the server list, one creates a room on "Meadow", the other joins it from the room list, and
+/// each sees the other's name tag in its rank colour. Every step is grabbed and kept in the e2e-screens folder.
+/// </summary>
+public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
+{
+    private const int W = OnlineGame.Width;
+    private const int H = OnlineGame.Height;
+
+    private readonly string shots = Path.Combine(AppContext.BaseDirectory, "e2e-screens");
+
+    /// <summary>The default skin's button face, lit or hovered.</summary>
+    private static bool ButtonFace((byte R, byte G, byte B) p) => p.R is >= 50 and <= 110 && Math.Abs(p.R - p.G) <= 6 && p.B >= p.R && p.B - p.R <= 14;
+
+    /// <summary>The map's on-screen chat button, top right: a pale grey square.</summary>
+    private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && Math.Abs(p.R - p.B) < 10) > 2000;
+
+    private static bool Yellow((byte R, byte G, byte B) p) => p.R > 180 && p.G > 160 && p.B < 90;
+
+    private static bool Cyan((byte R, byte G, byte B) p) => p.R < 90 && p.G > 170 && p.B > 170;
+
+    private static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
+
+    private static readonly (int, int, int, int) FirstRowJoin = (W / 2 + 250 - 140, H / 2 - 150 + 25, 140, 45);
+
+    [NeedsVirtualDisplayFact]
+    public void TwoPlayersMeetOnMeadowAndSeeEachOthersNameTags()
+    {
+        Directory.CreateDirectory(shots);
+        Vector2 online = OnlineItem();
+        output.WriteLine($"the Online item is expected at {online}");
+        int port = FreeUdpPort();
+        using Process service = StartService(port);
+        OnlineGame? host = null, guest = null;
+        try
+        {
+            host = new OnlineGame("host", "Hollis", "9", port, shots, output);
+            guest = new OnlineGame("guest", "Wren", "3", port, shots, output);
+            foreach (OnlineGame game in new[] { host, guest })
+            {
+                // The item shows pale, or red while the pointer rests on it where the display put it at start.
+                game.WaitFor("menu", s => s.Count(Around(online, 60, 18), p => ScreenImage.Pale(p) || ScreenImage.Blood(p)) > 100);
+                game.Click(online);
+                game.WaitFor("server-list", s => s.Count(W / 2 - 185, H / 2 - 150, 350, 80, ButtonFace) > 15000);
+                game.Click(new Vector2(W / 2, H / 2 - 150 + 40));
+                game.WaitFor("lobby", s => s.Count(BottomRight, ButtonFace) > 1500);
+            }
+
+            host.Click(host.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value);
+            // The create page shows the first map's preview: dark, green-tinted grass.
+            host.WaitFor("create-page", s => s.Count(W / 2 + 20, H / 2, 220, 140, p => p.G > p.R + 4 && p.G > p.B + 4 && p.G > 15) > 10000);
+            host.Click(host.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value);
+            host.WaitFor("meadow", OnTheMap);
+
+            guest.WaitFor("room-listed", s => s.Count(FirstRowJoin, ButtonFace) > 1500);
+            guest.Click(guest.Display.Grab().Centroid(FirstRowJoin, ButtonFace)!.Value);
+            guest.WaitFor("meadow", OnTheMap);
+
+            // Both start on the same spot facing the same way, the one who came second on the other's head: the guest
+            // walks ahead, so the host sees the guest's tag; then the host walks past the guest, who sees the host's.
+            guest.Hold("w", TimeSpan.FromSeconds(2));
+            host.WaitFor("sees-guest-tag", s => s.Count(100, 40, 600, 260, Cyan) > 25);
+            host.Hold("a", TimeSpan.FromSeconds(0.6));
+            host.Hold("w", TimeSpan.FromSeconds(4));
+            guest.WaitFor("sees-host-tag", s => s.Count(100, 40, 600, 260, Yellow) > 25);
+        }
+        finally
+        {
+            host?.Dispose();
+            guest?.Dispose();
+            if (!service.HasExited)
+            {
+                service.Kill(entireProcessTree: true);
+                service.WaitForExit(5000);
+            }
+
+            output.WriteLine($"screens in {shots}");
+        }
+    }
+
+    private static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
+        ((int)centre.X - halfWidth, (int)centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
+
+    /// <summary>Where the main menu's "Online" item shows, from the same scene headless.</summary>
+    private static Vector2 OnlineItem()
+    {
+        using FrontEndWorld menu = FrontEndWorld.OpenMenu();
+        return menu.OnScreen(menu.MenuItem(MainMenuScene.MainPage, "Online").Transform.Position);
+    }
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    /// <summary>The standalone room service of this build, found beside the solution.</summary>
+    private Process StartService(int port)
+    {
+        string configuration = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
+        DirectoryInfo? root = new(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Gloamfield.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        string server = Path.Combine(root?.FullName ?? "", "src", "Server", "bin", configuration, "net10.0", "Gloamfield.Server.dll");
+        Assert.True(File.Exists(server), $"the standalone room service is not built at {server}");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string arg in new[] { server, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        Process process = Process.Start(start)!;
+        _ = process.StandardError.ReadToEndAsync();
+        string log = Path.Combine(shots, "service.log");
+        _ = Task.Run(async () =>
+        {
+            using var file = new StreamWriter(log);
+            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            {
+                await file.WriteLineAsync(line);
+                await file.FlushAsync();
+            }
+        });
+        return process;
+    }
+}
