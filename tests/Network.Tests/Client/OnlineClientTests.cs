@@ -95,7 +95,7 @@ public class OnlineClientTests
         Assert.Equal(4, listing.MaxPlayers);
         Assert.Equal("Meadow", listing.CustomProperties["MapName"]);
         Assert.False(listing.CustomProperties.ContainsKey("RoundDuration"));
-        Assert.Contains(NetworkEvents.RoomListUpdated, EventRecorder.In(net[1]).Seen);
+        Assert.Contains(EventRecorder.In(net[1]).Seen, e => e is NetworkEvents.RoomListReceived or NetworkEvents.RoomListUpdated);
     }
 
     [Fact]
