@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game;
@@ -32,9 +33,22 @@ public class MeadowFrameBench
                 // Five more players spread over the field, far from the monster and the custards' triggers.
                 GameObject other = NetworkFacade.CreateNetworked(MatchNames.PlayerTemplate, new Vector3(-40f + i * 12f, 0f, -46f), Quaternion.Identity)!;
 
-                // They stand for other machines' players, whose eyes this machine does not render.
-                other.GetComponentInChildren<Camera>()!.Enabled = false;
-                other.GetComponentInChildren<Light>()!.Enabled = false;
+                // They stand for other machines' players, whose eyes this machine does not render: as on a copy of
+                // another machine's player, every camera, light and listener of theirs is off.
+                foreach (Camera camera in other.GetComponentsInChildren<Camera>(includeInactive: true))
+                {
+                    camera.Enabled = false;
+                }
+
+                foreach (Light light in other.GetComponentsInChildren<Light>(includeInactive: true))
+                {
+                    light.Enabled = false;
+                }
+
+                foreach (AudioListener listener in other.GetComponentsInChildren<AudioListener>(includeInactive: true))
+                {
+                    world.Destroy(listener);
+                }
             }
         }
 

@@ -75,8 +75,10 @@ public sealed partial class Animation
             }
         }
 
-        foreach (CurveBinding binding in state.Clip.Bindings)
+        IReadOnlyList<CurveBinding> bindings = state.Clip.Bindings;
+        for (int i = 0; i < bindings.Count; i++)
         {
+            CurveBinding binding = bindings[i];
             Transform? target = Resolve(binding.Path);
             if (target is null)
             {

@@ -8,13 +8,16 @@ public sealed class AnimationSystem
     private readonly World world;
     private readonly List<Animation> animations = new();
 
+    // A frame's copy: an advance may add or remove animation components.
+    private readonly List<Animation> stepping = new();
+
     private AnimationSystem(World world)
     {
         this.world = world;
         world.Hooks.Add(FramePhase.PostLateUpdate, "animation", Step);
     }
 
-    public static AnimationSystem Of(World world) => world.Services.GetOrAdd(() => new AnimationSystem(world));
+    public static AnimationSystem Of(World world) => world.Services.GetOrAdd(world, static w => new AnimationSystem(w));
 
     internal void Add(Animation animation) => animations.Add(animation);
 
@@ -23,9 +26,11 @@ public sealed class AnimationSystem
     private void Step()
     {
         float dt = world.Time.DeltaTime;
-        Animation[] snapshot = [.. animations];
-        foreach (Animation animation in snapshot)
+        stepping.Clear();
+        stepping.AddRange(animations);
+        for (int i = 0; i < stepping.Count; i++)
         {
+            Animation animation = stepping[i];
             if (animation.IsActiveAndEnabled)
             {
                 animation.Advance(dt);

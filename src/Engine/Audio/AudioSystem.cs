@@ -28,7 +28,7 @@ public sealed class AudioSystem : IDisposable
     /// <summary>The first enabled listener, or null.</summary>
     public AudioListener? Listener => listeners.Find(static l => l.IsActiveAndEnabled);
 
-    public static AudioSystem Of(World world) => world.Services.GetOrAdd(() => new AudioSystem(world));
+    public static AudioSystem Of(World world) => world.Services.GetOrAdd(world, static w => new AudioSystem(w));
 
     public void Dispose() => Device.Dispose();
 

@@ -32,8 +32,24 @@ public sealed class GameObject : EngineObject
 
     public string Name { get; set; }
 
+    private string tag = Untagged;
+
     /// <summary>Case-sensitive; "Untagged" by default.</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            value ??= Untagged;
+            if (tag == value)
+            {
+                return;
+            }
+
+            World.Tags.Move(this, tag, value);
+            tag = value;
+        }
+    }
 
     /// <summary>0 to 31; values outside are refused.</summary>
     public int Layer

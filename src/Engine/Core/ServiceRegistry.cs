@@ -20,6 +20,18 @@ public sealed class ServiceRegistry
         return (T)found;
     }
 
+    /// <summary>As the plain form, but the factory gets its state passed in: with a static factory a lookup allocates nothing.</summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> create) where T : class
+    {
+        if (!services.TryGetValue(typeof(T), out object? found))
+        {
+            found = create(state);
+            services[typeof(T)] = found;
+        }
+
+        return (T)found;
+    }
+
     public bool Remove<T>() where T : class => services.Remove(typeof(T));
 
     internal IEnumerable<object> All => services.Values.Distinct();

@@ -126,6 +126,7 @@ public sealed partial class World
         {
             listsNeedCompaction = false;
             objects.RemoveAll(static o => !o.IsAlive);
+            Tags.RemoveDestroyed();
             updates.RemoveAll(static b => !b.IsAlive);
             fixedUpdates.RemoveAll(static b => !b.IsAlive);
             lateUpdates.RemoveAll(static b => !b.IsAlive);

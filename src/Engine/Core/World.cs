@@ -77,6 +77,8 @@ public sealed partial class World : IDisposable
 
     public FrameHooks Hooks { get; } = new();
 
+    internal TagIndex Tags { get; } = new();
+
     /// <summary>Set by a quit request; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -123,10 +125,13 @@ public sealed partial class World : IDisposable
         return null;
     }
 
+    /// <summary>The earliest-created active object with the tag.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (GameObject gameObject in objects)
+        IReadOnlyList<GameObject> candidates = WithTag(tag);
+        for (int i = 0; i < candidates.Count; i++)
         {
+            GameObject gameObject = candidates[i];
             if (gameObject.IsAlive && gameObject.ActiveInHierarchy && gameObject.Tag == tag)
             {
                 return gameObject;
@@ -136,11 +141,14 @@ public sealed partial class World : IDisposable
         return null;
     }
 
+    /// <summary>Every active object with the tag, in creation order.</summary>
     public GameObject[] FindAllWithTag(string tag)
     {
         var found = new List<GameObject>();
-        foreach (GameObject gameObject in objects)
+        IReadOnlyList<GameObject> candidates = WithTag(tag);
+        for (int i = 0; i < candidates.Count; i++)
         {
+            GameObject gameObject = candidates[i];
             if (gameObject.IsAlive && gameObject.ActiveInHierarchy && gameObject.Tag == tag)
             {
                 found.Add(gameObject);
@@ -149,6 +157,12 @@ public sealed partial class World : IDisposable
 
         return found.ToArray();
     }
+
+    /// <summary>
+    /// The objects carrying a tag, in creation order, without allocating; destroyed and inactive ones may be among
+    /// them until the frame ends, so callers check IsAlive and ActiveInHierarchy. "Untagged" gives every object.
+    /// </summary>
+    public IReadOnlyList<GameObject> WithTag(string tag) => tag == GameObject.Untagged ? objects : Tags.With(tag);
 
     /// <summary>Every live component of a type on active objects, in object creation order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class

@@ -27,10 +27,10 @@ public sealed class WorldGui
 
     /// <summary>The world's GUI, created and hooked into its frame on first use.</summary>
     public static WorldGui For(World world) =>
-        world.Services.GetOrAdd(() =>
+        world.Services.GetOrAdd(world, static w =>
         {
-            var gui = new WorldGui(world);
-            world.Hooks.Add(FramePhase.Gui, "Immediate-mode GUI", gui.RunFrame, HookOrder);
+            var gui = new WorldGui(w);
+            w.Hooks.Add(FramePhase.Gui, "Immediate-mode GUI", gui.RunFrame, HookOrder);
             return gui;
         });
 

@@ -3,8 +3,8 @@ using Gloamfield.Engine.Core;
 
 namespace Gloamfield.Engine.Physics;
 
-/// <summary>One collider touched during a <see cref="CharacterController.Move"/>.</summary>
-public sealed class ControllerColliderHit
+/// <summary>One collider touched during a <see cref="CharacterController.Move"/>; a value, so the moves of a frame allocate nothing.</summary>
+public readonly struct ControllerColliderHit
 {
     internal ControllerColliderHit(CharacterController controller, Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength)
     {

@@ -35,7 +35,7 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    public static PhysicsWorld For(World world) => world.Services.GetOrAdd(() => new PhysicsWorld(world));
+    public static PhysicsWorld For(World world) => world.Services.GetOrAdd(world, static w => new PhysicsWorld(w));
 
     /// <summary>Takes in every collider's current pose and state.</summary>
     public void SyncTransforms()

@@ -19,9 +19,10 @@ internal static class ImageEffects
     public static void Collect(Camera camera, List<Behaviour> into)
     {
         into.Clear();
-        foreach (Component component in camera.GameObject.Components)
+        IReadOnlyList<Component> components = camera.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour && behaviour.IsActiveAndEnabled && IsEffect(behaviour.GetType()))
+            if (components[i] is Behaviour behaviour && behaviour.IsActiveAndEnabled && IsEffect(behaviour.GetType()))
             {
                 into.Add(behaviour);
             }

@@ -7,6 +7,10 @@ public sealed partial class RenderScene
     private readonly List<RenderTexture> temporaries = new();
     private readonly List<RenderTexture> freeTemporaries = new();
 
+    // Copies taken each frame, since a camera or effect callback may change the lists they come from.
+    private readonly List<Camera> frameCameras = new();
+    private readonly List<Behaviour> effectChain = new();
+
     /// <summary>
     /// Every enabled camera in depth order. A camera with image effects draws into a temporary texture, which
     /// passes through each effect in turn; the last effect writes the camera's target (or its screen area).
@@ -14,10 +18,11 @@ public sealed partial class RenderScene
     private void RenderFrame()
     {
         Backend.BeginFrame(this);
-        IReadOnlyList<Camera> order = SortedCameras();
-        Camera[] snapshot = [.. order];
-        foreach (Camera camera in snapshot)
+        frameCameras.Clear();
+        frameCameras.AddRange(SortedCameras());
+        for (int c = 0; c < frameCameras.Count; c++)
         {
+            Camera camera = frameCameras[c];
             if (!camera.IsActiveAndEnabled || camera.PixelWidth == 0 || camera.PixelHeight == 0)
             {
                 continue;
@@ -43,12 +48,13 @@ public sealed partial class RenderScene
     {
         RenderTexture source = GetTemporary(camera.PixelWidth, camera.PixelHeight);
         Backend.DrawCamera(this, camera, source, visibleRenderers, visibleTextMeshes);
-        Behaviour[] chain = [.. effects];
-        for (int i = 0; i < chain.Length; i++)
+        effectChain.Clear();
+        effectChain.AddRange(effects);
+        for (int i = 0; i < effectChain.Count; i++)
         {
-            bool last = i == chain.Length - 1;
+            bool last = i == effectChain.Count - 1;
             RenderTexture? destination = last ? camera.TargetTexture : GetTemporary(source.Width, source.Height);
-            SafeCall.Run(chain[i], nameof(Behaviour.OnRenderImage), static (b, pair) => b.OnRenderImage(pair.Item1, pair.Item2), (source, destination));
+            SafeCall.Run(effectChain[i], nameof(Behaviour.OnRenderImage), static (b, pair) => b.OnRenderImage(pair.Item1, pair.Item2), (source, destination));
             if (destination is not null)
             {
                 source = destination;
@@ -61,7 +67,12 @@ public sealed partial class RenderScene
     {
         width = Math.Clamp(width, 1, Texture.MaxSize);
         height = Math.Clamp(height, 1, Texture.MaxSize);
-        int index = freeTemporaries.FindIndex(t => t.Width == width && t.Height == height);
+        int index = freeTemporaries.Count - 1;
+        while (index >= 0 && (freeTemporaries[index].Width != width || freeTemporaries[index].Height != height))
+        {
+            index--;
+        }
+
         RenderTexture texture;
         if (index >= 0)
         {

@@ -45,7 +45,7 @@ public sealed partial class RenderScene
 
     public IReadOnlyList<ScreenPicture> ScreenPictures => pictures;
 
-    public static RenderScene Of(World world) => world.Services.GetOrAdd(() => new RenderScene(world));
+    public static RenderScene Of(World world) => world.Services.GetOrAdd(world, static w => new RenderScene(w));
 
     /// <summary>The enabled camera tagged "MainCamera", earliest created first.</summary>
     public Camera? MainCamera

@@ -8,10 +8,10 @@ internal sealed class ScreenKeyboardService
     public ScreenKeyboard? Open;
 
     public static ScreenKeyboardService For(World world) =>
-        world.Services.GetOrAdd(() =>
+        world.Services.GetOrAdd(world, static w =>
         {
             var service = new ScreenKeyboardService();
-            world.Hooks.Add(FramePhase.Input, "Screen keyboard", () => service.Open?.Take(world.Input));
+            w.Hooks.Add(FramePhase.Input, "Screen keyboard", () => service.Open?.Take(w.Input));
             return service;
         });
 }

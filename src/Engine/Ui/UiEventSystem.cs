@@ -33,10 +33,10 @@ public sealed class UiEventSystem
 
     /// <summary>The world's screen UI event system, created and hooked into its frame on first use.</summary>
     public static UiEventSystem For(World world) =>
-        world.Services.GetOrAdd(() =>
+        world.Services.GetOrAdd(world, static w =>
         {
-            var system = new UiEventSystem(world);
-            world.Hooks.Add(FramePhase.PreUpdate, "Screen UI pointers", system.ProcessInput, HookOrder);
+            var system = new UiEventSystem(w);
+            w.Hooks.Add(FramePhase.PreUpdate, "Screen UI pointers", system.ProcessInput, HookOrder);
             return system;
         });
 

@@ -23,10 +23,10 @@ public sealed class UiRenderer
     private UiRenderer(World world) => this.world = world;
 
     public static UiRenderer For(World world) =>
-        world.Services.GetOrAdd(() =>
+        world.Services.GetOrAdd(world, static w =>
         {
-            var renderer = new UiRenderer(world);
-            world.Hooks.Add(FramePhase.Gui, "Screen UI drawing", renderer.Draw, HookOrder);
+            var renderer = new UiRenderer(w);
+            w.Hooks.Add(FramePhase.Gui, "Screen UI drawing", renderer.Draw, HookOrder);
             return renderer;
         });
 

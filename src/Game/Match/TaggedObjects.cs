@@ -12,7 +12,7 @@ public static class TaggedObjects
     /// </summary>
     public static GameObject? FindNearest(World world, string tag, Vector3 from)
     {
-        IReadOnlyList<GameObject> objects = world.Objects;
+        IReadOnlyList<GameObject> objects = world.WithTag(tag);
         GameObject? best = null;
         float bestDistance = float.PositiveInfinity;
         for (int i = 0; i < objects.Count; i++)
@@ -36,7 +36,7 @@ public static class TaggedObjects
 
     public static int Count(World world, string tag)
     {
-        IReadOnlyList<GameObject> objects = world.Objects;
+        IReadOnlyList<GameObject> objects = world.WithTag(tag);
         int count = 0;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -51,7 +51,7 @@ public static class TaggedObjects
 
     public static bool Any(World world, string tag)
     {
-        IReadOnlyList<GameObject> objects = world.Objects;
+        IReadOnlyList<GameObject> objects = world.WithTag(tag);
         for (int i = 0; i < objects.Count; i++)
         {
             if (IsLiveWithTag(objects[i], tag))

@@ -98,7 +98,7 @@ public sealed partial class RoomService
         if (buffered)
         {
             byte[] packet = writer.CopyData();
-            room.Replay.Add(new BufferedEntry(viewId, session.Actor, false, packet));
+            room.Replay.Add(new BufferedEntry(viewId, session.Actor, false, packet) { ByHost = room.IsHost(session) });
             room.BufferedCalls++;
             room.BufferedBytes += packet.Length;
         }

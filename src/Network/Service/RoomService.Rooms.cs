@@ -128,13 +128,18 @@ public sealed partial class RoomService
 
         var owned = room.Objects.Values.Where(o => o.CreatorActor == actor && !o.RoomOwned).Select(o => o.ViewId).ToList();
         foreach (int viewId in owned) DestroyObject(room, viewId, actor);
+        bool hostLeft = room.HostActor == actor && room.Players.Count > 0;
+        if (hostLeft)
+        {
+            room.HostActor = room.Players[0].Actor;
+            HandOverHostCalls(room, actor);
+        }
         room.RemoveReplay(e => !e.IsCreation && e.SenderActor == actor);
 
         Begin(MessageKind.PlayerLeft).PutVarInt(actor);
         SendToRoom(room, null);
-        if (room.HostActor == actor && room.Players.Count > 0)
+        if (hostLeft)
         {
-            room.HostActor = room.Players[0].Actor;
             Begin(MessageKind.HostSwitched).PutVarInt(room.HostActor);
             SendToRoom(room, null);
         }
@@ -146,6 +151,30 @@ public sealed partial class RoomService
             Begin(MessageKind.RoomLeft);
             Send(session);
             if (session.InLobby) SendRoomList(session);
+        }
+    }
+
+    /// <summary>
+    /// The calls a leaving host buffered on room-owned views (the round's state, like the game mode) stay for later
+    /// joiners, re-sent as the new host's: they spoke for the room, and a joiner accepts host-only calls only from
+    /// the current host. The packet is CallReceived: kind byte, varint sender actor, then the rest unchanged.
+    /// </summary>
+    private void HandOverHostCalls(Room room, int formerHost)
+    {
+        for (int i = 0; i < room.Replay.Count; i++)
+        {
+            BufferedEntry entry = room.Replay[i];
+            bool roomOwned = ProtocolConstants.IsSceneViewId(entry.ViewId) || (room.Objects.TryGetValue(entry.ViewId, out var obj) && obj.RoomOwned);
+            if (entry.IsCreation || !entry.ByHost || entry.SenderActor != formerHost || !roomOwned) continue;
+
+            int rest = 1;
+            while ((entry.Packet[rest] & 0x80) != 0) rest++;
+            rest++;
+            Begin(MessageKind.CallReceived).PutVarInt(room.HostActor);
+            writer.Put(entry.Packet, rest, entry.Packet.Length - rest);
+            byte[] packet = writer.CopyData();
+            room.BufferedBytes += packet.Length - entry.Packet.Length;
+            room.Replay[i] = entry with { SenderActor = room.HostActor, Packet = packet };
         }
     }
 

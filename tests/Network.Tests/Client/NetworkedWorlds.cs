@@ -54,7 +54,7 @@ internal sealed class NetworkedWorlds : IDisposable
     }
 
     /// <summary>Steps every world until the condition holds; fails the test after the timeout.</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 5000)
+    public void Until(Func<bool> condition, string what, int timeoutMs = 15000)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

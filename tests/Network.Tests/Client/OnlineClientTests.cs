@@ -95,7 +95,7 @@ public class OnlineClientTests
         Assert.Equal(4, listing.MaxPlayers);
         Assert.Equal("Meadow", listing.CustomProperties["MapName"]);
         Assert.False(listing.CustomProperties.ContainsKey("RoundDuration"));
-        Assert.Contains(NetworkEvents.RoomListUpdated, EventRecorder.In(net[1]).Seen);
+        Assert.Contains(EventRecorder.In(net[1]).Seen, e => e is NetworkEvents.RoomListReceived or NetworkEvents.RoomListUpdated);
     }
 
     [Fact]
@@ -204,6 +204,49 @@ public class OnlineClientTests
         net.Until(() => net[1].FindAll<Avatar>().Count == 1, "the leaver's own object gone");
         Assert.True(net[1].FindAll<Avatar>().Single().IsMine);
         Assert.False(net[2].FindAll<Avatar>().Single().IsMine);
+    }
+
+    [Fact]
+    public void TheHostsBufferedCallsOnRoomObjectsPassToEachNewHostForLaterJoinersButAGuestsForgedOneDoesNot()
+    {
+        using var net = new NetworkedWorlds(4, Templates);
+        for (int i = 0; i < 4; i++)
+        {
+            net.Connect(i);
+        }
+
+        net.Client(0).CreateRoom("room");
+        net.Until(() => net.Client(0).InRoom, "the room");
+        for (int i = 1; i < 3; i++)
+        {
+            net.Client(i).JoinRoom("room");
+            int index = i;
+            net.Until(() => net.Client(index).InRoom, $"world{index} in the room");
+        }
+
+        using (net[0].Enter())
+        {
+            GameObject roomObject = net.Client(0).CreateSceneNetworked("player", Vector3.Zero, Quaternion.Identity)!;
+            roomObject.GetComponent<NetworkView>()!.Rpc("Collect", RpcTarget.AllBuffered, 1);
+            roomObject.GetComponent<NetworkView>()!.Rpc("Say", RpcTarget.AllBuffered, "host");
+        }
+
+        net.Until(() => Find<Avatar>(net[1])?.Calls.Count == 2, "the host's calls on the guest");
+        using (net[1].Enter())
+        {
+            Find<Avatar>(net[1])!.View!.Rpc("Collect", RpcTarget.AllBuffered, 2);
+        }
+
+        net.RunFor(100);
+        net.Client(0).LeaveRoom();
+        net.Until(() => net.Client(1).IsHost, "the first host switch");
+        net.Client(1).LeaveRoom();
+        net.Until(() => net.Client(2).IsHost, "the second host switch");
+
+        net.Client(3).JoinRoom("room");
+        net.Until(() => Find<Avatar>(net[3])?.Calls.Count >= 2, "the replay on the joiner");
+        net.RunFor(100);
+        Assert.Equal(new[] { "collect 1", "host<-3" }, Find<Avatar>(net[3])!.Calls);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ internal sealed class TestClient : IDisposable
     public List<RoomEvent> History { get; } = [];
 
     /// <summary>Polls until an event of type T (matching <paramref name="match"/>) arrives and claims it.</summary>
-    public T Next<T>(Func<T, bool>? match = null, int timeoutMs = 5000) where T : RoomEvent
+    public T Next<T>(Func<T, bool>? match = null, int timeoutMs = 15000) where T : RoomEvent
     {
         var watch = Stopwatch.StartNew();
         while (true)

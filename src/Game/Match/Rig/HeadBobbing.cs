@@ -37,6 +37,8 @@ public sealed class HeadBobbing : Behaviour
     private float bobDelta;
     private int flags;
     private Vector3 restCameraPosition;
+    private bool restTaken;
+    private bool missingCameraLogged;
 
     /// <summary>A step fell in this frame.</summary>
     public bool getIsStepping() => (flags & SteppingFlag) != 0;
@@ -52,7 +54,7 @@ public sealed class HeadBobbing : Behaviour
         motor = GetComponent<CharacterMotor>()!;
         input = GetComponent<FPSInputController>()!;
         CharacterController controller = GetComponent<CharacterController>()!;
-        restCameraPosition = Camera.Main!.Transform.LocalPosition;
+        TakeRest(Camera.Main);
         bobOffset = 0f;
         halfHeight = Transform.LocalScale.Y * controller.Height * 0.5f;
     }
@@ -61,7 +63,7 @@ public sealed class HeadBobbing : Behaviour
     {
         bobbingFreq = input.IsRunning ? runFreq : walkFreq;
         amplitude = bobbingRatio * halfHeight;
-        Transform camera = Camera.Main!.Transform;
+        Transform? camera = MainCameraOrLog();
         if (motor.inputMoveDirection.LengthSquared() >= Mathx.VectorEqualitySquared && motor.IsGrounded())
         {
             AdvanceBob(1f);
@@ -73,7 +75,11 @@ public sealed class HeadBobbing : Behaviour
             AdvanceBob(phase > 0f ? 1f : -1f);
             if ((flags & SteppingFlag) != 0)
             {
-                camera.LocalPosition = restCameraPosition;
+                if (camera is not null)
+                {
+                    camera.LocalPosition = restCameraPosition;
+                }
+
                 phase = Pi;
                 flags &= ~BobbingFlag;
             }
@@ -84,7 +90,44 @@ public sealed class HeadBobbing : Behaviour
             flags = 0;
         }
 
-        camera.Position += Vector3.UnitY * bobDelta;
+        if (camera is not null)
+        {
+            camera.Position += Vector3.UnitY * bobDelta;
+        }
+    }
+
+    /// <summary>
+    /// The main camera, or null on a machine that has none (a copy of another player, a host playing the monster):
+    /// the wave and its steps still run there, only the camera moves are skipped.
+    /// </summary>
+    private Transform? MainCameraOrLog()
+    {
+        Camera? main = Camera.Main;
+        if (main is null)
+        {
+            if (!missingCameraLogged)
+            {
+                missingCameraLogged = true;
+                World.Logger.Info($"{this}: no main camera; the head bob moves none.");
+            }
+
+            return null;
+        }
+
+        TakeRest(main);
+        return main.Transform;
+    }
+
+    /// <summary>The rest position is the main camera's at start, or of the first one seen if there was none then.</summary>
+    private void TakeRest(Camera? main)
+    {
+        if (restTaken || main is null)
+        {
+            return;
+        }
+
+        restCameraPosition = main.Transform.LocalPosition;
+        restTaken = true;
     }
 
     /// <summary>The offset is taken from the phase before the advance, so the camera trails the phase by a frame.</summary>

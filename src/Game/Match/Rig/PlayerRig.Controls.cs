@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Rendering;
 using Gloamfield.Engine.Ui;
 using GuiColor = Gloamfield.Engine.Color;
 
@@ -7,11 +8,24 @@ namespace Gloamfield.Game.Match.Rig;
 
 public static partial class PlayerRig
 {
-    // Pale, half-transparent controls stay readable over a dark map without hiding it.
-    private static readonly GuiColor PadColour = new(0.85f, 0.88f, 0.95f, 0.18f);
-    private static readonly GuiColor HandleColour = new(0.95f, 0.95f, 1f, 0.55f);
-    private static readonly GuiColor ButtonColour = new(1f, 1f, 1f, 0.45f);
-    private static readonly GuiColor LabelColour = new(0.05f, 0.05f, 0.08f, 1f);
+    // The pictures are white on clear; these colours only set how much of each shows over the dark map.
+    private static readonly GuiColor Shown = GuiColor.White;
+    private static readonly GuiColor Hidden = GuiColor.Clear;
+    private static readonly GuiColor LabelColour = new(1f, 1f, 1f, 0.9f);
+
+    private const float JumpSize = 84f;
+    private const float ButtonSize = 68f;
+    private const float HoldSize = 52f;
+
+    /// <summary>The pictures of one rig's controls, made once and shared by its buttons.</summary>
+    private sealed record Pictures(Texture2D Pad, Texture2D Handle, Texture2D Button, Texture2D Hold)
+    {
+        public static Pictures Make() => new(
+            ControlPictures.Ring(160, 3f, 0.05f, 0.35f),
+            ControlPictures.Ring(64, 3f, 0.22f, 0.6f),
+            ControlPictures.Ring(128, 6f, 0.16f, 0.8f),
+            ControlPictures.Ring(96, 5f, 0.12f, 0.7f));
+    }
 
     private sealed record Controls(
         MobileJoystick Stick,
@@ -34,21 +48,25 @@ public static partial class PlayerRig
         canvas.AddComponent(new Canvas { SortOrder = 10 });
         UiEventSystem.For(world);
 
-        // The look pad first, so the buttons drawn later lie on top of it and take the pointer there.
-        GameObject look = Element(world, canvas, "LookPad", new Vector2(0.5f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, PadColour with { A = 0.06f });
-        Element(world, look, "Handle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60), HandleColour with { A = 0.25f });
+        Pictures pictures = Pictures.Make();
+
+        // The look pad first, so the buttons drawn later lie on top of it and take the pointer there. It draws
+        // nothing: the view behind it stays clear, and it still catches drags because its image is a pointer target.
+        GameObject look = Element(world, canvas, "LookPad", new Vector2(0.5f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Hidden);
+        Element(world, look, "Handle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60), Hidden);
         MobileJoystickMouseLook lookPad = look.AddComponent<MobileJoystickMouseLook>();
 
-        GameObject stick = Element(world, canvas, "MovePad", Vector2.Zero, Vector2.Zero, new Vector2(110, 110), new Vector2(160, 160), PadColour);
-        Element(world, stick, "Handle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64), HandleColour);
+        GameObject stick = Element(world, canvas, "MovePad", Vector2.Zero, Vector2.Zero, new Vector2(110, 110), new Vector2(160, 160), Shown, pictures.Pad);
+        Element(world, stick, "Handle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64), Shown, pictures.Handle);
         MobileJoystick movePad = stick.AddComponent<MobileJoystick>();
 
-        UiButton jump = Button(world, canvas, "Jump", new Vector2(-70, 70), "JUMP");
-        UiButton run = Button(world, canvas, "Run", new Vector2(-70, 160), "RUN");
-        UiButton torch = Button(world, canvas, "Flashlight", new Vector2(-160, 70), "LIGHT");
-        UiButton zoom = Button(world, canvas, "Zoom", new Vector2(-70, 270), "CAM");
-        UiHoldControl zoomIn = Hold(world, canvas, "ZoomIn", new Vector2(-160, 340), "+");
-        UiHoldControl zoomOut = Hold(world, canvas, "ZoomOut", new Vector2(-250, 340), "-");
+        // A thumb's arc in the bottom-right corner: jump largest in the corner, the camcorder's controls above it.
+        UiButton jump = Button(world, canvas, "Jump", new Vector2(-64, 64), JumpSize, pictures.Button, "JUMP");
+        UiButton torch = Button(world, canvas, "Flashlight", new Vector2(-164, 52), ButtonSize, pictures.Button, "LIGHT");
+        UiButton run = Button(world, canvas, "Run", new Vector2(-56, 164), ButtonSize, pictures.Button, "RUN");
+        UiButton zoom = Button(world, canvas, "Zoom", new Vector2(-56, 250), ButtonSize, pictures.Button, "CAM");
+        UiHoldControl zoomIn = Hold(world, canvas, "ZoomIn", new Vector2(-132, 282), pictures.Hold, "+");
+        UiHoldControl zoomOut = Hold(world, canvas, "ZoomOut", new Vector2(-132, 220), pictures.Hold, "-");
         return new Controls(movePad, lookPad, Image(run), Image(torch), Image(zoom), jump, run, torch, zoom, zoomIn, zoomOut);
     }
 
@@ -64,22 +82,22 @@ public static partial class PlayerRig
 
     private static UiImage Image(UiButton button) => button.GetComponent<UiImage>()!;
 
-    /// <summary>A round-cornered square button anchored to the bottom-right corner at the offset.</summary>
-    private static UiButton Button(World world, GameObject canvas, string name, Vector2 offsetFromBottomRight, string label)
+    /// <summary>A round button anchored to the bottom-right corner, its centre at the offset.</summary>
+    private static UiButton Button(World world, GameObject canvas, string name, Vector2 offsetFromBottomRight, float size, Texture2D picture, string label)
     {
-        GameObject button = Element(world, canvas, name, new Vector2(1f, 0f), new Vector2(1f, 0f), offsetFromBottomRight, new Vector2(72, 72), ButtonColour);
-        Label(world, button, label);
+        GameObject button = Element(world, canvas, name, new Vector2(1f, 0f), new Vector2(1f, 0f), offsetFromBottomRight, new Vector2(size, size), Shown, picture);
+        Label(world, button, label, 16);
         return button.AddComponent<UiButton>();
     }
 
-    private static UiHoldControl Hold(World world, GameObject canvas, string name, Vector2 offsetFromBottomRight, string label)
+    private static UiHoldControl Hold(World world, GameObject canvas, string name, Vector2 offsetFromBottomRight, Texture2D picture, string label)
     {
-        GameObject control = Element(world, canvas, name, new Vector2(1f, 0f), new Vector2(1f, 0f), offsetFromBottomRight, new Vector2(64, 64), ButtonColour);
-        Label(world, control, label);
+        GameObject control = Element(world, canvas, name, new Vector2(1f, 0f), new Vector2(1f, 0f), offsetFromBottomRight, new Vector2(HoldSize, HoldSize), Shown, picture);
+        Label(world, control, label, 28);
         return control.AddComponent<UiHoldControl>();
     }
 
-    private static void Label(World world, GameObject parent, string text)
+    private static void Label(World world, GameObject parent, string text, int fontSize)
     {
         GameObject label = world.CreateObject(parent.Name + "Label");
         label.Transform.SetParent(parent.Transform, false);
@@ -87,10 +105,10 @@ public static partial class PlayerRig
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        label.AddComponent(new UiText { Text = text, FontSize = 16, Alignment = Engine.Gui.TextAnchor.MiddleCenter, Color = LabelColour });
+        label.AddComponent(new UiText { Text = text, FontSize = fontSize, Alignment = Engine.Gui.TextAnchor.MiddleCenter, Color = LabelColour });
     }
 
-    private static GameObject Element(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, GuiColor colour)
+    private static GameObject Element(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, GuiColor colour, Texture2D? picture = null)
     {
         GameObject element = world.CreateObject(name);
         element.Transform.SetParent(parent.Transform, false);
@@ -99,7 +117,7 @@ public static partial class PlayerRig
         rect.AnchorMax = anchorMax;
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
-        element.AddComponent(new UiImage { Color = colour });
+        element.AddComponent(new UiImage { Color = colour, Texture = picture });
         return element;
     }
 }

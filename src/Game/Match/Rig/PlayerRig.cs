@@ -65,8 +65,7 @@ public static partial class PlayerRig
         flashlight.AddComponent(new Light { Type = LightType.Spot, Range = 25f, SpotAngle = 45f, Intensity = 2.2f, Color = new Color(1f, 0.95f, 0.82f) });
         flashlight.AddComponent(new ToggleLight { flashlight = controls.Flashlight });
 
-        GameObject counter = Child(world, holder, "Remaining", Vector3.Zero);
-        counter.AddComponent(new ScreenText { Text = "10", FontSize = 18 });
+        GameObject counter = BuildCounter(world, holder);
         CamPos camPos = holder.AddComponent(new CamPos
         {
             orgpos = orgpos.Transform,
@@ -103,6 +102,19 @@ public static partial class PlayerRig
 
         GameObject lens = Child(world, camcorder, "ScreenCam", new Vector3(0f, 0f, 0.12f));
         return lens.AddComponent(new Camera { TargetTexture = film, Depth = -1f, FarClipPlane = 150f, CullingMask = ~(1 << camcorder.Layer) });
+    }
+
+    /// <summary>
+    /// The camcorder's counter, which <see cref="CamPos"/> places near the top-left corner: large text with a small
+    /// camcorder beside it. The zero scale keeps the picture to its pixel size, since the scale would size it by the screen.
+    /// </summary>
+    private static GameObject BuildCounter(World world, GameObject holder)
+    {
+        GameObject counter = Child(world, holder, "Remaining", Vector3.Zero);
+        counter.Transform.LocalScale = Vector3.Zero;
+        counter.AddComponent(new ScreenText { Text = "10", FontSize = 30, Color = new Color(0.95f, 0.93f, 0.86f), PixelOffset = new Vector2(34f, 0f) });
+        counter.AddComponent(new ScreenPicture { Texture = ControlPictures.Camcorder(28, 18), Color = new Color(0.95f, 0.93f, 0.86f), PixelInset = new Vector4(0f, -24f, 28f, 18f) });
+        return counter;
     }
 
     /// <summary>A dull thud on soft ground twice a second, which the run pitch of 1.5 speeds up.</summary>

@@ -15,17 +15,26 @@ internal sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width, int height)
     {
         (Width, Height) = (width, height);
-        Number = Enumerable.Range(140, 60).First(n => !Taken(n));
-        Name = $":{Number}";
+
+        // Xvfb picks a free display itself and writes its number on the given descriptor once it takes clients;
+        // guessing a number from lock files fails on a machine where killed servers left theirs behind.
         var start = new ProcessStartInfo(FindTool("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { Name, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
         }
 
         server = Process.Start(start)!;
         _ = server.StandardError.ReadToEndAsync();
-        _ = server.StandardOutput.ReadToEndAsync();
+        Task<string?> announced = server.StandardOutput.ReadLineAsync();
+        if (!announced.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(announced.Result, out int number))
+        {
+            Stop();
+            throw new InvalidOperationException("Xvfb did not start");
+        }
+
+        Number = number;
+        Name = $":{Number}";
         var waited = Stopwatch.StartNew();
         while (!Accepts(Name))
         {
@@ -39,28 +48,6 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     public int Number { get; }
-
-    /// <summary>
-    /// A display is taken while the server named in its lock file runs; a killed server leaves its lock behind,
-    /// and Xvfb itself starts over such a stale lock.
-    /// </summary>
-    private static bool Taken(int number)
-    {
-        string lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile))
-        {
-            return File.Exists($"/tmp/.X11-unix/X{number}");
-        }
-
-        try
-        {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-    }
 
     /// <summary>Whether a client can connect: the socket appears a moment before the server takes clients.</summary>
     private static bool Accepts(string name)
@@ -149,14 +136,28 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (!server.HasExited)
+        Stop();
+        server.Dispose();
+    }
+
+    /// <summary>Asks the server to end (SIGTERM), so it removes its lock file; kills it if it does not.</summary>
+    private void Stop()
+    {
+        if (server.HasExited)
+        {
+            return;
+        }
+
+        _ = kill(server.Id, 15);
+        if (!server.WaitForExit(5000))
         {
             server.Kill();
             server.WaitForExit(5000);
         }
-
-        server.Dispose();
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private void Xdotool(params string[] args)
     {

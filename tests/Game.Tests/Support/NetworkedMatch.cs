@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using Gloamfield.Engine.Core;
+using Gloamfield.Game.Scenes;
+using Gloamfield.Network.Client;
+using Gloamfield.Network.Service;
+
+namespace Gloamfield.Game.Tests.Support;
+
+/// <summary>
+/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" the way the
+/// lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are stepped in turn.
+/// </summary>
+internal sealed class NetworkedMatch : IDisposable
+{
+    public const string RoomName = "match";
+
+    private readonly RoomService service;
+    private readonly List<World> worlds = new();
+
+    public NetworkedMatch()
+    {
+        service = new RoomService(new ServiceSettings { Port = 0, Bind = "127.0.0.1" });
+        if (!service.Start())
+        {
+            throw new InvalidOperationException("The room service did not start.");
+        }
+    }
+
+    public World this[int index] => worlds[index];
+
+    public int Count => worlds.Count;
+
+    public NetworkClient Client(int index) => NetworkClient.For(worlds[index]);
+
+    /// <summary>Template paths this world created copies of, in order, also for other machines' creations.</summary>
+    public List<string> Created(int index) => MapLoader.In(worlds[index]).Created;
+
+    /// <summary>Adds a world with the given stored preferences, connects it and waits until it is in the lobby.</summary>
+    public int Add(Action<World>? prefs = null)
+    {
+        int index = worlds.Count;
+        World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1 });
+        worlds.Add(world);
+        prefs?.Invoke(world);
+        MapLoader loader = MapLoader.In(world);
+        foreach (string path in RecordedTemplates)
+        {
+            Template original = world.Templates.Get(path)!;
+            world.Templates.Register(path, w =>
+            {
+                loader.Created.Add(path);
+                return original.Build(w);
+            });
+        }
+
+        NetworkClient client = Client(index);
+        client.SetApplication("test", "v2.2");
+        client.SetLobbyServerAddress($"127.0.0.1:{service.Port}");
+        client.MarkInitialConnect();
+        Assert.True(client.ConnectToLobbyServer());
+        Until(() => loader.InLobby, $"machine{index} in the lobby");
+        return index;
+    }
+
+    /// <summary>Creates the room when no other machine is in it, else joins it; waits until "Meadow" is loaded.</summary>
+    public void Enter(int index)
+    {
+        NetworkClient client = Client(index);
+        bool anyInRoom = worlds.Where((_, i) => i != index).Any(w => NetworkClient.For(w).InRoom);
+        bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
+        Assert.True(asked);
+        MapLoader loader = MapLoader.In(worlds[index]);
+        Until(() => loader.Loaded, $"machine{index} in \"{SceneList.Meadow}\"");
+    }
+
+    public void Leave(int index)
+    {
+        Assert.True(Client(index).LeaveRoom());
+        Until(() => !Client(index).InRoom, $"machine{index} out of the room");
+    }
+
+    /// <summary>Steps every world until the condition holds; fails the test after the timeout.</summary>
+    public void Until(Func<bool> condition, string what, int timeoutMs = 8000)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.ElapsedMilliseconds > timeoutMs)
+            {
+                throw new TimeoutException($"Timed out waiting for {what}.");
+            }
+
+            StepAll();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps every world for a while of wall time, so that what is in flight arrives.</summary>
+    public void RunFor(int milliseconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < milliseconds)
+        {
+            StepAll();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void StepAll()
+    {
+        foreach (World world in worlds)
+        {
+            world.Step(1f / 60f);
+            MapLoader.In(world).LoadIfJoined();
+        }
+    }
+
+    /// <summary>Runs code in a world's frame context, as its own frame would.</summary>
+    public T In<T>(int index, Func<T> action)
+    {
+        using (worlds[index].Enter())
+        {
+            return action();
+        }
+    }
+
+    public void In(int index, Action action)
+    {
+        using (worlds[index].Enter())
+        {
+            action();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (World world in worlds)
+        {
+            world.Dispose();
+        }
+
+        service.Dispose();
+    }
+
+    private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1"];
+
+    /// <summary>The lobby's part: pauses the queue when the room is joined; the harness loads the map between frames.</summary>
+    private sealed class MapLoader : Behaviour
+    {
+        private bool joined;
+
+        public bool InLobby { get; private set; }
+
+        public bool Loaded { get; private set; }
+
+        public List<string> Created { get; } = new();
+
+        public static MapLoader In(World world)
+        {
+            if (world.FindFirst<MapLoader>() is { } found)
+            {
+                return found;
+            }
+
+            using (world.Enter())
+            {
+                GameObject holder = world.CreateObject("map loader");
+                holder.DontDestroyOnLoad();
+                return holder.AddComponent<MapLoader>();
+            }
+        }
+
+        public void OnJoinedLobby() => InLobby = true;
+
+        public void OnJoinedRoom()
+        {
+            // What the room replays must reach the map's objects, not the lobby's.
+            NetworkFacade.SetMessageQueueRunning(false);
+            joined = true;
+        }
+
+        public void LoadIfJoined()
+        {
+            if (!joined)
+            {
+                return;
+            }
+
+            joined = false;
+            using (World.Enter())
+            {
+                World.Scenes.LoadImmediately(SceneList.Meadow);
+                NetworkFacade.SetMessageQueueRunning(true);
+            }
+
+            Loaded = true;
+        }
+    }
+}
