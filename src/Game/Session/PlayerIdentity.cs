@@ -32,12 +32,6 @@ public static class PlayerIdentity
         AddIfFound(handler.localObjectsToDeactivate, player.Transform.Find("Body"));
 
         NetworkView view = player.GetComponent<NetworkView>() ?? player.AddComponent<NetworkView>();
-        foreach (TransformSync sync in player.GetComponents<TransformSync>())
-        {
-            view.ObservedComponents.Remove(sync);
-            world.Destroy(sync);
-        }
-
         view.ObservedComponents.Add(handler);
     }
 

@@ -6,7 +6,7 @@ using Gloamfield.Network.Client;
 
 namespace Gloamfield.Game.Templates;
 
-/// <summary>"player": one networked player: its view with the pose stream, the nearest-custard scan and the first-person rig.</summary>
+/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig and its identity and pose stream.</summary>
 public static class PlayerTemplate
 {
     public static GameObject Build(World world)
@@ -14,11 +14,9 @@ public static class PlayerTemplate
         GameObject player = world.CreateObject("player");
 
         // The rig gives its body parts their hide-from-owner behaviours only when the view is already there.
-        NetworkView view = player.AddComponent<NetworkView>();
-        view.ObservedComponents.Add(player.AddComponent<TransformSync>());
+        player.AddComponent<NetworkView>();
         player.AddComponent<NearestCustard>();
         PlayerRig.Build(player, world);
-        player.AddComponent<PlayerEye>();
         PlayerIdentity.AddTo(player, world);
         return player;
     }
