@@ -1,10 +1,9 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Input;
 using Gloamfield.Network.Client;
-using Gloamfield.Network.Service;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Game.Tests.Session;
 
@@ -12,25 +11,15 @@ namespace Gloamfield.Game.Tests.Session;
 /// A room service on an ephemeral loopback port and several game worlds whose connection settings point at it, each
 /// with scripted input and a recording GUI drawer; stepped in turn at 60 frames a second of game time.
 /// </summary>
-internal sealed class SessionWorlds : IDisposable
+internal sealed class SessionWorlds : LoopbackRoomService
 {
-    public const float FrameTime = 1f / 60f;
-
-    private readonly RoomService service;
-
     public SessionWorlds(int count, Action<World>? configure = null)
     {
-        service = new RoomService(new ServiceSettings { Port = 0, Bind = "127.0.0.1" });
-        if (!service.Start())
-        {
-            throw new InvalidOperationException("The room service did not start.");
-        }
-
         for (int i = 0; i < count; i++)
         {
             var input = new ScriptedInput();
             World world = GameSetup.CreateWorld(new WorldOptions { Name = $"world{i}", RandomSeed = 100 + i, Input = input });
-            ConnectionSettings.Use(world, new ConnectionSettings { Address = "127.0.0.1", Port = service.Port });
+            ConnectionSettings.Use(world, new ConnectionSettings { Address = "127.0.0.1", Port = Port });
             var drawer = new RecordingGuiDrawer();
             WorldGui.For(world).System.Context.Drawer = drawer;
             var seen = new List<string>();
@@ -49,37 +38,12 @@ internal sealed class SessionWorlds : IDisposable
         }
     }
 
-    public List<World> Worlds { get; } = new();
-
     public List<ScriptedInput> Inputs { get; } = new();
 
     /// <summary>The network events each world received, by name, in order.</summary>
     public List<List<string>> Events { get; } = new();
 
     public List<RecordingGuiDrawer> Drawers { get; } = new();
-
-    public int Port => service.Port;
-
-    public World this[int index] => Worlds[index];
-
-    public NetworkClient Client(int index) => NetworkClient.For(Worlds[index]);
-
-    /// <summary>Runs code with a world current, as the engine does for its callbacks.</summary>
-    public T In<T>(int index, Func<T> action)
-    {
-        using (Worlds[index].Enter())
-        {
-            return action();
-        }
-    }
-
-    public void In(int index, Action action)
-    {
-        using (Worlds[index].Enter())
-        {
-            action();
-        }
-    }
 
     /// <summary>Stores the server choice and connects with the settings, as a server button does; waits for the lobby.</summary>
     public void Connect(int index, string appId = "gloamfield-test")
@@ -93,22 +57,6 @@ internal sealed class SessionWorlds : IDisposable
         Until(() => Client(index).IsConnected && Events[index].Contains("OnJoinedLobby"), $"world{index} in the lobby");
     }
 
-    /// <summary>Steps every world until the condition holds; fails the test after the timeout (wall time).</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 8000)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.ElapsedMilliseconds > timeoutMs)
-            {
-                throw new TimeoutException($"Timed out waiting for {what}.");
-            }
-
-            StepAll();
-            Thread.Sleep(1);
-        }
-    }
-
     /// <summary>Steps every world for a number of frames.</summary>
     public void Frames(int frames)
     {
@@ -116,14 +64,6 @@ internal sealed class SessionWorlds : IDisposable
         {
             StepAll();
             Thread.Sleep(1);
-        }
-    }
-
-    public void StepAll()
-    {
-        foreach (World world in Worlds)
-        {
-            world.Step(FrameTime);
         }
     }
 
@@ -147,16 +87,6 @@ internal sealed class SessionWorlds : IDisposable
     }
 
     public bool Logged(int index, string fragment) => Worlds[index].Logger.Lines.Any(line => line.Message.Contains(fragment, StringComparison.Ordinal));
-
-    public void Dispose()
-    {
-        foreach (World world in Worlds)
-        {
-            world.Dispose();
-        }
-
-        service.Dispose();
-    }
 
     /// <summary>Records the platform's network events by name; it survives scene loads.</summary>
     private sealed class EventProbe : Behaviour

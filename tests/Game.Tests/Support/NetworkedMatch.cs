@@ -1,8 +1,7 @@
-using System.Diagnostics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Network.Client;
-using Gloamfield.Network.Service;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Game.Tests.Support;
 
@@ -10,37 +9,21 @@ namespace Gloamfield.Game.Tests.Support;
 /// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" the way the
 /// lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are stepped in turn.
 /// </summary>
-internal sealed class NetworkedMatch : IDisposable
+internal sealed class NetworkedMatch : LoopbackRoomService
 {
     public const string RoomName = "match";
 
-    private readonly RoomService service;
-    private readonly List<World> worlds = new();
-
-    public NetworkedMatch()
-    {
-        service = new RoomService(new ServiceSettings { Port = 0, Bind = "127.0.0.1" });
-        if (!service.Start())
-        {
-            throw new InvalidOperationException("The room service did not start.");
-        }
-    }
-
-    public World this[int index] => worlds[index];
-
-    public int Count => worlds.Count;
-
-    public NetworkClient Client(int index) => NetworkClient.For(worlds[index]);
+    public int Count => Worlds.Count;
 
     /// <summary>Template paths this world created copies of, in order, also for other machines' creations.</summary>
-    public List<string> Created(int index) => MapLoader.In(worlds[index]).Created;
+    public List<string> Created(int index) => MapLoader.In(Worlds[index]).Created;
 
     /// <summary>Adds a world with the given stored preferences, connects it and waits until it is in the lobby.</summary>
     public int Add(Action<World>? prefs = null)
     {
-        int index = worlds.Count;
+        int index = Worlds.Count;
         World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1 });
-        worlds.Add(world);
+        Worlds.Add(world);
         prefs?.Invoke(world);
         MapLoader loader = MapLoader.In(world);
         foreach (string path in RecordedTemplates)
@@ -55,7 +38,7 @@ internal sealed class NetworkedMatch : IDisposable
 
         NetworkClient client = Client(index);
         client.SetApplication("test", "v2.2");
-        client.SetLobbyServerAddress($"127.0.0.1:{service.Port}");
+        client.SetLobbyServerAddress($"127.0.0.1:{Port}");
         client.MarkInitialConnect();
         Assert.True(client.ConnectToLobbyServer());
         Until(() => loader.InLobby, $"machine{index} in the lobby");
@@ -66,10 +49,10 @@ internal sealed class NetworkedMatch : IDisposable
     public void Enter(int index)
     {
         NetworkClient client = Client(index);
-        bool anyInRoom = worlds.Where((_, i) => i != index).Any(w => NetworkClient.For(w).InRoom);
+        bool anyInRoom = Worlds.Where((_, i) => i != index).Any(w => NetworkClient.For(w).InRoom);
         bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
         Assert.True(asked);
-        MapLoader loader = MapLoader.In(worlds[index]);
+        MapLoader loader = MapLoader.In(Worlds[index]);
         Until(() => loader.Loaded, $"machine{index} in \"{SceneList.Meadow}\"");
     }
 
@@ -79,67 +62,13 @@ internal sealed class NetworkedMatch : IDisposable
         Until(() => !Client(index).InRoom, $"machine{index} out of the room");
     }
 
-    /// <summary>Steps every world until the condition holds; fails the test after the timeout.</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 8000)
+    public override void StepAll()
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
+        foreach (World world in Worlds)
         {
-            if (watch.ElapsedMilliseconds > timeoutMs)
-            {
-                throw new TimeoutException($"Timed out waiting for {what}.");
-            }
-
-            StepAll();
-            Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>Steps every world for a while of wall time, so that what is in flight arrives.</summary>
-    public void RunFor(int milliseconds)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.ElapsedMilliseconds < milliseconds)
-        {
-            StepAll();
-            Thread.Sleep(1);
-        }
-    }
-
-    public void StepAll()
-    {
-        foreach (World world in worlds)
-        {
-            world.Step(1f / 60f);
+            world.Step(FrameTime);
             MapLoader.In(world).LoadIfJoined();
         }
-    }
-
-    /// <summary>Runs code in a world's frame context, as its own frame would.</summary>
-    public T In<T>(int index, Func<T> action)
-    {
-        using (worlds[index].Enter())
-        {
-            return action();
-        }
-    }
-
-    public void In(int index, Action action)
-    {
-        using (worlds[index].Enter())
-        {
-            action();
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (World world in worlds)
-        {
-            world.Dispose();
-        }
-
-        service.Dispose();
     }
 
     private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1"];

@@ -1,23 +1,16 @@
-using System.Diagnostics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Network.Client;
-using Gloamfield.Network.Service;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Network.Tests.Client;
 
-/// <summary>A room service on an ephemeral loopback port and several game worlds connected to it, stepped in turn.</summary>
-internal sealed class NetworkedWorlds : IDisposable
+/// <summary>Plain engine worlds in one room service, each connected by the low-level steps.</summary>
+internal sealed class NetworkedWorlds : LoopbackRoomService
 {
-    private readonly RoomService service;
+    private readonly HashSet<int> inLobby = new();
 
     public NetworkedWorlds(int count, Action<World>? configure = null, string appId = "test", string version = "v2.2")
     {
-        service = new RoomService(new ServiceSettings { Port = 0, Bind = "127.0.0.1" });
-        if (!service.Start())
-        {
-            throw new InvalidOperationException("The room service did not start.");
-        }
-
         for (int i = 0; i < count; i++)
         {
             var world = new World(new WorldOptions { Name = $"world{i}" });
@@ -29,17 +22,9 @@ internal sealed class NetworkedWorlds : IDisposable
         Version = version;
     }
 
-    public List<World> Worlds { get; } = new();
-
     public string AppId { get; }
 
     public string Version { get; }
-
-    public int Port => service.Port;
-
-    public World this[int index] => Worlds[index];
-
-    public NetworkClient Client(int index) => NetworkClient.For(Worlds[index]);
 
     /// <summary>Connects a world and waits until it is in the lobby.</summary>
     public void Connect(int index, string? appId = null, string? version = null)
@@ -53,53 +38,6 @@ internal sealed class NetworkedWorlds : IDisposable
         Until(() => client.IsConnected && Joined(index), $"world{index} in the lobby");
     }
 
-    /// <summary>Steps every world until the condition holds; fails the test after the timeout.</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 15000)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.ElapsedMilliseconds > timeoutMs)
-            {
-                throw new TimeoutException($"Timed out waiting for {what}.");
-            }
-
-            StepAll();
-            Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>Steps every world for a while of wall time.</summary>
-    public void RunFor(int milliseconds)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.ElapsedMilliseconds < milliseconds)
-        {
-            StepAll();
-            Thread.Sleep(1);
-        }
-    }
-
-    public void StepAll()
-    {
-        foreach (World world in Worlds)
-        {
-            world.Step(1f / 60f);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (World world in Worlds)
-        {
-            world.Dispose();
-        }
-
-        service.Dispose();
-    }
-
-    private readonly HashSet<int> inLobby = new();
-
     private bool Joined(int index)
     {
         if (inLobby.Contains(index))
@@ -107,8 +45,7 @@ internal sealed class NetworkedWorlds : IDisposable
             return true;
         }
 
-        EventRecorder recorder = EventRecorder.In(Worlds[index]);
-        if (recorder.Seen.Contains(NetworkEvents.JoinedLobby))
+        if (EventRecorder.In(Worlds[index]).Seen.Contains(NetworkEvents.JoinedLobby))
         {
             inLobby.Add(index);
             return true;

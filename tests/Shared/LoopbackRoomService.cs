@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Gloamfield.Engine.Core;
+using Gloamfield.Network.Client;
+using Gloamfield.Network.Service;
+
+namespace Gloamfield.Tests.Shared;
+
+/// <summary>
+/// A room service on an ephemeral loopback port and the game worlds of a test, stepped in turn at 60 frames a second
+/// of game time; the network tests and the game's networked tests build on it.
+/// </summary>
+internal abstract class LoopbackRoomService : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly RoomService service;
+
+    protected LoopbackRoomService()
+    {
+        service = new RoomService(new ServiceSettings { Port = 0, Bind = "127.0.0.1" });
+        if (!service.Start())
+        {
+            throw new InvalidOperationException("The room service did not start.");
+        }
+    }
+
+    public List<World> Worlds { get; } = new();
+
+    public int Port => service.Port;
+
+    public World this[int index] => Worlds[index];
+
+    public NetworkClient Client(int index) => NetworkClient.For(Worlds[index]);
+
+    /// <summary>Steps every world until the condition holds; fails the test after the timeout (wall time).</summary>
+    public void Until(Func<bool> condition, string what, int timeoutMs = 15000)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.ElapsedMilliseconds > timeoutMs)
+            {
+                throw new TimeoutException($"Timed out waiting for {what}.");
+            }
+
+            StepAll();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps every world for a while of wall time, so that what is in flight arrives.</summary>
+    public void RunFor(int milliseconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < milliseconds)
+        {
+            StepAll();
+            Thread.Sleep(1);
+        }
+    }
+
+    public virtual void StepAll()
+    {
+        foreach (World world in Worlds)
+        {
+            world.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Runs code with a world current, as the engine does for its callbacks.</summary>
+    public T In<T>(int index, Func<T> action)
+    {
+        using (Worlds[index].Enter())
+        {
+            return action();
+        }
+    }
+
+    public void In(int index, Action action)
+    {
+        using (Worlds[index].Enter())
+        {
+            action();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (World world in Worlds)
+        {
+            world.Dispose();
+        }
+
+        service.Dispose();
+    }
+}
