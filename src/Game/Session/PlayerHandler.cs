@@ -59,30 +59,18 @@ public sealed class PlayerHandler : NetworkBehaviour
             return;
         }
 
-        float t = Mathx.Clamp01(Time.DeltaTime * Responsiveness);
-        if (t >= 1f)
-        {
-            // A long frame lands on the received pose itself, free of rounding in the blend.
-            Transform.Position = targetPosition;
-            Transform.Rotation = Quaternion.Normalize(targetRotation);
-            return;
-        }
-
-        Transform.Position += (targetPosition - Transform.Position) * t;
-        Transform.Rotation = Mathx.Lerp(Transform.Rotation, targetRotation, t);
+        PoseEasing.Toward(Transform, targetPosition, targetRotation, Time.DeltaTime * Responsiveness);
     }
 
     public override void OnSerializeView(NetStream stream, NetMessageInfo info)
     {
         if (stream.IsWriting)
         {
-            stream.SendNext(Transform.Position);
-            stream.SendNext(Transform.Rotation);
+            PoseEasing.Write(stream, Transform);
         }
         else
         {
-            targetPosition = stream.ReceiveVector3();
-            targetRotation = stream.ReceiveQuaternion();
+            PoseEasing.Read(stream, out targetPosition, out targetRotation);
         }
     }
 }

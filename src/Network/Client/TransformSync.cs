@@ -22,22 +22,18 @@ public sealed class TransformSync : NetworkBehaviour
             return;
         }
 
-        float t = Mathx.Clamp01(Time.DeltaTime * Responsiveness);
-        Transform.Position += (targetPosition - Transform.Position) * t;
-        Transform.Rotation = Mathx.Lerp(Transform.Rotation, targetRotation, t);
+        PoseEasing.Toward(Transform, targetPosition, targetRotation, Time.DeltaTime * Responsiveness);
     }
 
     public override void OnSerializeView(NetStream stream, NetMessageInfo info)
     {
         if (stream.IsWriting)
         {
-            stream.SendNext(Transform.Position);
-            stream.SendNext(Transform.Rotation);
+            PoseEasing.Write(stream, Transform);
         }
         else
         {
-            targetPosition = stream.ReceiveVector3();
-            targetRotation = stream.ReceiveQuaternion();
+            PoseEasing.Read(stream, out targetPosition, out targetRotation);
             received = true;
         }
     }
