@@ -127,7 +127,7 @@ public static class ShowcaseScene
         ScreenText text = holder.AddComponent<ScreenText>();
         text.Text = title;
         text.FontSize = 40;
-        text.Anchor = ScreenAnchor.MiddleCenter;
+        text.Anchor = TextAnchor.MiddleCenter;
         text.Color = new Color(0.75f, 0.1f, 0.08f);
     }
 
@@ -150,6 +150,6 @@ public static class ShowcaseScene
         captionRect.AnchorMin = new Vector2(0f, 0.5f);
         captionRect.AnchorMax = Vector2.One;
         captionRect.SizeDelta = Vector2.Zero;
-        caption.AddComponent(new UiText { Text = "Screen UI", FontSize = 20, Alignment = Gui.TextAnchor.MiddleCenter });
+        caption.AddComponent(new UiText { Text = "Screen UI", FontSize = 20, Alignment = TextAnchor.MiddleCenter });
     }
 }

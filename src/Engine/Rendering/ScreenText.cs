@@ -15,7 +15,7 @@ public sealed class ScreenText : Behaviour
 
     public int FontSize { get; set; } = 20;
 
-    public ScreenAnchor Anchor { get; set; } = ScreenAnchor.UpperLeft;
+    public TextAnchor Anchor { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Pixels added to the position (x right, y up).</summary>
     public Vector2 PixelOffset { get; set; }

@@ -37,7 +37,7 @@ public sealed class TextMesh : Component
     /// <summary>World height of one line.</summary>
     public float CharacterSize { get; set; } = 0.1f;
 
-    public ScreenAnchor Anchor { get; set; } = ScreenAnchor.MiddleCenter;
+    public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
 
     /// <summary>The texture showing the text; one texture for the component's life, redrawn after a change of text, size or colour.</summary>
     public Texture2D Texture

@@ -32,7 +32,7 @@ public static class WinScene
         text.Transform.LocalPosition = new Vector3(0.5f, 0.5f, 0f);
         ScreenText message = text.AddComponent<ScreenText>();
         message.Text = Prefs.IsSpanish(world.Store) ? MatchTexts.WinSpanish : MatchTexts.WinEnglish;
-        message.Anchor = ScreenAnchor.MiddleCenter;
+        message.Anchor = TextAnchor.MiddleCenter;
         message.FontSize = 36;
         message.Color = new Color(0.2f, 0.12f, 0.05f);
         SceneReturns.AddTo(world);

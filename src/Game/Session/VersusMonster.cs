@@ -59,7 +59,7 @@ public static class VersusMonster
         pilot.AddComponent<AudioListener>();
 
         GameObject text = Child(world, monster, "MonsterText", Vector3.Zero);
-        ScreenText screenText = text.AddComponent(new ScreenText { Text = AttackText, FontSize = 40, Anchor = ScreenAnchor.MiddleCenter, Color = new Color(0.9f, 0.1f, 0.1f) });
+        ScreenText screenText = text.AddComponent(new ScreenText { Text = AttackText, FontSize = 40, Anchor = TextAnchor.MiddleCenter, Color = new Color(0.9f, 0.1f, 0.1f) });
         screenText.Enabled = false;
 
         PlayerMonsterMechanics mechanics = monster.AddComponent(new PlayerMonsterMechanics
@@ -101,7 +101,7 @@ public static class VersusMonster
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        label.AddComponent(new UiText { Text = text, FontSize = 16, Alignment = Engine.Gui.TextAnchor.MiddleCenter, Color = Color.White });
+        label.AddComponent(new UiText { Text = text, FontSize = 16, Alignment = Engine.TextAnchor.MiddleCenter, Color = Color.White });
     }
 
     private static GameObject Element(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color colour)

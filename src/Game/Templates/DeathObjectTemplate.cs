@@ -28,7 +28,7 @@ public static class DeathObjectTemplate
         text.Transform.SetParent(root.Transform, worldPositionStays: false);
         ScreenText deadText = text.AddComponent<ScreenText>();
         deadText.Text = MatchTexts.DeadEnglish;
-        deadText.Anchor = ScreenAnchor.MiddleCenter;
+        deadText.Anchor = TextAnchor.MiddleCenter;
         deadText.FontSize = 48;
         deadText.Color = new Color(0.75f, 0.05f, 0.05f);
 

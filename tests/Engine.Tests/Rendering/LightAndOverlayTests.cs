@@ -27,10 +27,10 @@ public class LightAndOverlayTests
     }
 
     [Theory]
-    [InlineData(0.5f, 0.5f, ScreenAnchor.MiddleCenter, 350f, 230f)]
-    [InlineData(0.1f, 0.9f, ScreenAnchor.UpperLeft, 80f, 48f)]
-    [InlineData(1f, 0f, ScreenAnchor.LowerRight, 700f, 460f)]
-    public void Screen_text_sits_at_its_viewport_position_by_its_anchor(float x, float y, ScreenAnchor anchor, float left, float top)
+    [InlineData(0.5f, 0.5f, TextAnchor.MiddleCenter, 350f, 230f)]
+    [InlineData(0.1f, 0.9f, TextAnchor.UpperLeft, 80f, 48f)]
+    [InlineData(1f, 0f, TextAnchor.LowerRight, 700f, 460f)]
+    public void Screen_text_sits_at_its_viewport_position_by_its_anchor(float x, float y, TextAnchor anchor, float left, float top)
     {
         using var world = new World();
         GameObject holder = world.CreateObject("text");

@@ -105,7 +105,7 @@ public static partial class PlayerRig
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        label.AddComponent(new UiText { Text = text, FontSize = fontSize, Alignment = Engine.Gui.TextAnchor.MiddleCenter, Color = LabelColour });
+        label.AddComponent(new UiText { Text = text, FontSize = fontSize, Alignment = Engine.TextAnchor.MiddleCenter, Color = LabelColour });
     }
 
     private static GameObject Element(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, GuiColor colour, Texture2D? picture = null)

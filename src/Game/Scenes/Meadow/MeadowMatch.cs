@@ -81,7 +81,7 @@ public static class MeadowMatch
     {
         owner.Transform.LocalPosition = new Vector3(0.5f, height, 0f);
         ScreenText text = owner.AddComponent<ScreenText>();
-        text.Anchor = ScreenAnchor.MiddleCenter;
+        text.Anchor = TextAnchor.MiddleCenter;
         text.FontSize = fontSize;
         text.Color = color;
         return text;

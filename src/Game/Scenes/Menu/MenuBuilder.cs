@@ -42,7 +42,7 @@ internal sealed class MenuBuilder
         return group.Transform;
     }
 
-    public GameObject Text(Transform parent, string text, Vector3 at, float height, Color color, ScreenAnchor anchor = ScreenAnchor.MiddleCenter, string? spanish = null)
+    public GameObject Text(Transform parent, string text, Vector3 at, float height, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, string? spanish = null)
     {
         GameObject label = world.CreateObject(text.Length > 0 ? text : "Label");
         label.Transform.SetParent(parent, worldPositionStays: false);
@@ -61,7 +61,7 @@ internal sealed class MenuBuilder
         return label;
     }
 
-    public GameObject Caption(Transform parent, string text, Vector3 at, string? spanish = null, ScreenAnchor anchor = ScreenAnchor.MiddleRight) =>
+    public GameObject Caption(Transform parent, string text, Vector3 at, string? spanish = null, TextAnchor anchor = TextAnchor.MiddleRight) =>
         Text(parent, text, at, MenuLook.CaptionHeight, MenuLook.Caption, anchor, spanish);
 
     /// <summary>A pressable text: its box covers the longer of its two texts.</summary>
@@ -106,13 +106,13 @@ internal sealed class MenuBuilder
     /// <summary>A label at the right end of a slider that shows a stored value.</summary>
     public T ValueLabel<T>(Transform page, float y, float halfLength)
         where T : Behaviour, new() =>
-        Text(page, "", new Vector3(halfLength + 0.4f, y, 0f), MenuLook.CaptionHeight, MenuLook.ItemIdle, ScreenAnchor.MiddleLeft).AddComponent<T>();
+        Text(page, "", new Vector3(halfLength + 0.4f, y, 0f), MenuLook.CaptionHeight, MenuLook.ItemIdle, TextAnchor.MiddleLeft).AddComponent<T>();
 
     /// <summary>A key-binding row: the action's caption and the entry that shows and captures its key.</summary>
     public Menu2Key KeyEntry(Transform page, string caption, float y, string saveName, string defaultKey, string? spanish = null)
     {
         Caption(page, caption, new Vector3(-0.4f, y, 0f), spanish);
-        GameObject entry = Text(page, defaultKey, new Vector3(0.4f, y, 0f), MenuLook.ItemHeight, MenuLook.ItemIdle, ScreenAnchor.MiddleLeft);
+        GameObject entry = Text(page, defaultKey, new Vector3(0.4f, y, 0f), MenuLook.ItemHeight, MenuLook.ItemIdle, TextAnchor.MiddleLeft);
         entry.Name = $"{saveName} Key";
         entry.AddComponent<BoxCollider>().Size = new Vector3(1f, MenuLook.ItemHeight, 0.2f);
         Menu2Key key = entry.AddComponent<Menu2Key>();

@@ -1,4 +1,4 @@
-namespace Gloamfield.Engine.Gui;
+namespace Gloamfield.Engine;
 
 /// <summary>Where text sits inside its rectangle.</summary>
 public enum TextAnchor
