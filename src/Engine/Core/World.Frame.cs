@@ -5,7 +5,7 @@ public sealed partial class World
     private double fixedAccumulator;
 
     /// <summary>
-    /// Runs one frame. The order is fixed and the Parts rely on it:
+    /// Runs one frame. The order is fixed and the game relies on it:
     /// input, physics steps (FixedUpdate, physics hooks, fixed-step waits), pre-update hooks, Start of new
     /// behaviours, Update, timed calls, routines, LateUpdate, post-late-update hooks, render, GUI, present,
     /// then deferred destroys and finally a requested scene load.

@@ -59,7 +59,7 @@ public sealed partial class GuiContext
         set => skin = value;
     }
 
-    /// <summary>Tints everything drawn, alpha included. Stays as set across behaviours and passes, like the Parts expect.</summary>
+    /// <summary>Tints everything drawn, alpha included. Stays as set across behaviours and passes: a name tag's colour reaches what is drawn after it.</summary>
     public Color Color = Color.White;
 
     /// <summary>Controls drawn while false are shown faded and ignore input.</summary>

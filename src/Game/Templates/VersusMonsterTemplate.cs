@@ -4,8 +4,8 @@ using Gloamfield.Game.Session;
 namespace Gloamfield.Game.Templates;
 
 /// <summary>
-/// "Versus/playerTank1" and "playerTank1": the player-played monster, for now its view, pose stream, model and kill
-/// trigger; the online issue adds its controls and <c>PlayerMonsterMechanics</c>.
+/// "Versus/playerTank1" and "playerTank1": the player-played monster: its view, pose stream, model and kill trigger,
+/// then its controls and <c>PlayerMonsterMechanics</c>.
 /// </summary>
 public static class VersusMonsterTemplate
 {
