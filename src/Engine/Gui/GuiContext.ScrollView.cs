@@ -47,40 +47,22 @@ public sealed partial class GuiContext
     {
         float trackLength = vertical ? track.Height : track.Width;
         float thumbLength = contentLength <= 0 ? trackLength : Math.Clamp(trackLength * visibleLength / contentLength, 10, trackLength);
-        switch (current.Type)
+        if (DragFollowsPointer(id, track, canTake: true))
         {
-            case GuiEventType.MouseDown:
-                if (current.Button == 0 && IsMouseOver(track))
-                {
-                    TakeMouse(id);
-                    value = ScrollValueAt(track, thumbLength, maxValue, vertical);
-                    UseEvent();
-                }
-                break;
-            case GuiEventType.MouseDrag:
-                if (HotControl == id)
-                {
-                    value = ScrollValueAt(track, thumbLength, maxValue, vertical);
-                    UseEvent();
-                }
-                break;
-            case GuiEventType.MouseUp:
-                if (HotControl == id)
-                {
-                    ReleaseMouse();
-                    UseEvent();
-                }
-                break;
-            case GuiEventType.Repaint:
-                DrawStyle(track, bar, null, null, bar.Normal);
-                float t = maxValue <= 0 ? 0 : Math.Clamp(value / maxValue, 0, 1);
-                float start = t * (trackLength - thumbLength);
-                Rect knob = vertical
-                    ? new Rect(track.X, track.Y + start, track.Width, thumbLength)
-                    : new Rect(track.X + start, track.Y, thumbLength, track.Height);
-                DrawStyle(knob, thumb, null, null, StateOf(thumb, id, knob));
-                break;
+            value = ScrollValueAt(track, thumbLength, maxValue, vertical);
         }
+
+        if (IsRepaint)
+        {
+            DrawStyle(track, bar, null, null, bar.Normal);
+            float t = maxValue <= 0 ? 0 : Math.Clamp(value / maxValue, 0, 1);
+            float start = t * (trackLength - thumbLength);
+            Rect knob = vertical
+                ? new Rect(track.X, track.Y + start, track.Width, thumbLength)
+                : new Rect(track.X + start, track.Y, thumbLength, track.Height);
+            DrawStyle(knob, thumb, null, null, StateOf(thumb, id, knob));
+        }
+
         return value;
     }
 

@@ -11,31 +11,11 @@ public sealed partial class GuiContext
         thumb ??= Skin.HorizontalSliderThumb;
         long id = NextControlId();
         float thumbWidth = MathF.Min(thumb.FixedWidth > 0 ? thumb.FixedWidth : DefaultThumbWidth, rect.Width);
-        switch (current.Type)
+        if (DragFollowsPointer(id, rect, Enabled))
         {
-            case GuiEventType.MouseDown:
-                if (Enabled && current.Button == 0 && IsMouseOver(rect))
-                {
-                    TakeMouse(id);
-                    value = SliderValueAt(rect, thumbWidth, min, max);
-                    UseEvent();
-                }
-                break;
-            case GuiEventType.MouseDrag:
-                if (HotControl == id)
-                {
-                    value = SliderValueAt(rect, thumbWidth, min, max);
-                    UseEvent();
-                }
-                break;
-            case GuiEventType.MouseUp:
-                if (HotControl == id)
-                {
-                    ReleaseMouse();
-                    UseEvent();
-                }
-                break;
+            value = SliderValueAt(rect, thumbWidth, min, max);
         }
+
         value = Math.Clamp(value, MathF.Min(min, max), MathF.Max(min, max));
         if (IsRepaint)
         {
@@ -56,5 +36,29 @@ public sealed partial class GuiContext
         float travel = rect.Width - thumbWidth;
         float t = travel <= 0 ? 0 : Math.Clamp((MousePosition.X - rect.X - thumbWidth / 2) / travel, 0, 1);
         return min + t * (max - min);
+    }
+
+    /// <summary>
+    /// Press, drag and release of a dragged control: true when its value should follow the pointer in this event
+    /// (a press inside the area, or a drag while it holds the mouse); the event is used either way.
+    /// </summary>
+    private bool DragFollowsPointer(long id, Rect area, bool canTake)
+    {
+        switch (current.Type)
+        {
+            case GuiEventType.MouseDown when canTake && current.Button == 0 && IsMouseOver(area):
+                TakeMouse(id);
+                UseEvent();
+                return true;
+            case GuiEventType.MouseDrag when HotControl == id:
+                UseEvent();
+                return true;
+            case GuiEventType.MouseUp when HotControl == id:
+                ReleaseMouse();
+                UseEvent();
+                return false;
+            default:
+                return false;
+        }
     }
 }
