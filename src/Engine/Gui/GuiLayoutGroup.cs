@@ -66,31 +66,7 @@ internal sealed class GuiLayoutGroup : GuiLayoutEntry
     public override void SetHorizontal(float x, float width)
     {
         base.SetHorizontal(x, width);
-        float innerX = x + Padding.Left, innerWidth = width - Padding.Horizontal;
-        if (Vertical)
-        {
-            foreach (GuiLayoutEntry child in Children)
-                child.SetHorizontal(innerX + child.Margin.Left, child.StretchWidth ? innerWidth - child.Margin.Horizontal : child.Width);
-            return;
-        }
-        float natural = Gaps(false);
-        int stretchers = 0;
-        foreach (GuiLayoutEntry child in Children)
-        {
-            natural += child.Width;
-            if (child.StretchWidth)
-                stretchers++;
-        }
-        float share = stretchers > 0 ? MathF.Max(0, innerWidth - natural) / stretchers : 0;
-        float position = innerX;
-        for (int i = 0; i < Children.Count; i++)
-        {
-            GuiLayoutEntry child = Children[i];
-            position += i == 0 ? child.Margin.Left : MathF.Max(Children[i - 1].Margin.Right, child.Margin.Left);
-            float w = child.Width + (child.StretchWidth ? share : 0);
-            child.SetHorizontal(position, w);
-            position += w;
-        }
+        Place(vertical: false, x + Padding.Left, width - Padding.Horizontal);
     }
 
     public override void CalcHeight(GuiContext context)
@@ -120,30 +96,68 @@ internal sealed class GuiLayoutGroup : GuiLayoutEntry
     public override void SetVertical(float y, float height)
     {
         base.SetVertical(y, height);
-        float innerY = y + Padding.Top, innerHeight = height - Padding.Vertical;
-        if (!Vertical)
+        Place(vertical: true, y + Padding.Top, height - Padding.Vertical);
+    }
+
+    /// <summary>
+    /// Places the children on one axis. Across the group's direction each child starts after its margin and stretches
+    /// to the inner size if it may; along it they follow each other, sharing the spare room equally among stretchers.
+    /// </summary>
+    private void Place(bool vertical, float inner, float innerLength)
+    {
+        if (vertical != Vertical)
         {
             foreach (GuiLayoutEntry child in Children)
-                child.SetVertical(innerY + child.Margin.Top, child.StretchHeight ? innerHeight - child.Margin.Vertical : child.Height);
+            {
+                float length = Stretches(child, vertical) ? innerLength - MarginSum(child, vertical) : Length(child, vertical);
+                SetAxis(child, vertical, inner + MarginStart(child, vertical), length);
+            }
+
             return;
         }
-        float natural = Gaps(true);
+
+        float natural = Gaps(vertical);
         int stretchers = 0;
         foreach (GuiLayoutEntry child in Children)
         {
-            natural += child.Height;
-            if (child.StretchHeight)
+            natural += Length(child, vertical);
+            if (Stretches(child, vertical))
+            {
                 stretchers++;
+            }
         }
-        float share = stretchers > 0 ? MathF.Max(0, innerHeight - natural) / stretchers : 0;
-        float position = innerY;
+
+        float share = stretchers > 0 ? MathF.Max(0, innerLength - natural) / stretchers : 0;
+        float position = inner;
         for (int i = 0; i < Children.Count; i++)
         {
             GuiLayoutEntry child = Children[i];
-            position += i == 0 ? child.Margin.Top : MathF.Max(Children[i - 1].Margin.Bottom, child.Margin.Top);
-            float h = child.Height + (child.StretchHeight ? share : 0);
-            child.SetVertical(position, h);
-            position += h;
+            position += i == 0 ? MarginStart(child, vertical) : MathF.Max(MarginEnd(Children[i - 1], vertical), MarginStart(child, vertical));
+            float length = Length(child, vertical) + (Stretches(child, vertical) ? share : 0);
+            SetAxis(child, vertical, position, length);
+            position += length;
+        }
+    }
+
+    private static float Length(GuiLayoutEntry child, bool vertical) => vertical ? child.Height : child.Width;
+
+    private static bool Stretches(GuiLayoutEntry child, bool vertical) => vertical ? child.StretchHeight : child.StretchWidth;
+
+    private static int MarginStart(GuiLayoutEntry child, bool vertical) => vertical ? child.Margin.Top : child.Margin.Left;
+
+    private static int MarginEnd(GuiLayoutEntry child, bool vertical) => vertical ? child.Margin.Bottom : child.Margin.Right;
+
+    private static int MarginSum(GuiLayoutEntry child, bool vertical) => vertical ? child.Margin.Vertical : child.Margin.Horizontal;
+
+    private static void SetAxis(GuiLayoutEntry child, bool vertical, float start, float length)
+    {
+        if (vertical)
+        {
+            child.SetVertical(start, length);
+        }
+        else
+        {
+            child.SetHorizontal(start, length);
         }
     }
 
