@@ -1,9 +1,5 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Platform;
-using Gloamfield.Game;
-using Gloamfield.Game.Common;
-using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
 
 namespace Gloamfield.Bench.Match;
 
@@ -18,25 +14,15 @@ public static class MeadowScreenshot
             return 1;
         }
 
-        if (!DisplayCheck.TryOpen(out string reason))
+        float seconds = args.Length > 2 && float.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 2f;
+        using OfflineMeadowWindow? window = OfflineMeadowWindow.Open("meadow-shot");
+        if (window is null)
         {
-            Console.Error.WriteLine(reason);
             return 2;
         }
 
-        float seconds = args.Length > 2 && float.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 2f;
-        var logger = new Logger(toConsole: true, consoleLevel: LogLevel.Warning);
-        using World world = GameSetup.CreateWorld(new WorldOptions { Name = "meadow-shot", Logger = logger, RandomSeed = 5 });
-        using var host = new WindowHost(world, new HostOptions { Width = 1280, Height = 720 }, openAudio: false);
-        using (world.Enter())
-        {
-            world.Store.SetInt(PrefKeys.CustardAmount, 25);
-            NetworkFacade.SetOfflineMode(true);
-            NetworkFacade.CreateRoom("Singleplayer");
-            world.Scenes.LoadImmediately(SceneList.Meadow);
-        }
-
-        host.TargetFrameRate = 0;
+        World world = window.World;
+        WindowHost host = window.Host;
         while (world.Time.TimeAsDouble < seconds)
         {
             world.Step(1f / 30f);

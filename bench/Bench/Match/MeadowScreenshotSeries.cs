@@ -3,10 +3,6 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Platform;
 using Gloamfield.Engine.Ui;
-using Gloamfield.Game;
-using Gloamfield.Game.Common;
-using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
 
 namespace Gloamfield.Bench.Match;
 
@@ -26,28 +22,18 @@ public static class MeadowScreenshotSeries
             return 1;
         }
 
-        if (!DisplayCheck.TryOpen(out string reason))
+        string folder = Path.GetFullPath(args[1]);
+        Directory.CreateDirectory(folder);
+        using OfflineMeadowWindow? window = OfflineMeadowWindow.Open("meadow-series");
+        if (window is null)
         {
-            Console.Error.WriteLine(reason);
             return 2;
         }
 
-        string folder = Path.GetFullPath(args[1]);
-        Directory.CreateDirectory(folder);
-        var logger = new Logger(toConsole: true, consoleLevel: LogLevel.Warning);
-        using World world = GameSetup.CreateWorld(new WorldOptions { Name = "meadow-series", Logger = logger, RandomSeed = 5 });
-        using var host = new WindowHost(world, new HostOptions { Width = 1280, Height = 720 }, openAudio: false);
+        World world = window.World;
+        WindowHost host = window.Host;
         var input = new ScriptedInput();
         world.InputSource = input;
-        using (world.Enter())
-        {
-            world.Store.SetInt(PrefKeys.CustardAmount, 25);
-            NetworkFacade.SetOfflineMode(true);
-            NetworkFacade.CreateRoom("Singleplayer");
-            world.Scenes.LoadImmediately(SceneList.Meadow);
-        }
-
-        host.TargetFrameRate = 0;
         input.ScreenSize = UiEventSystem.For(world).ScreenSize;
         Play(world, 1f);
 
