@@ -4,7 +4,7 @@ namespace Gloamfield.Engine.Ui;
 
 /// <summary>
 /// Calls <see cref="OnHold"/> with true when a pointer goes down on its element and with false when it is released;
-/// with two fingers on it, false comes with the last release.
+/// with two fingers on it, false comes with the last release. Disabling it while held also sends false.
 /// </summary>
 public sealed class UiHoldControl : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -23,5 +23,14 @@ public sealed class UiHoldControl : Behaviour, IPointerDownHandler, IPointerUpHa
     {
         if (pointers.Remove(pointer.PointerId) && pointers.Count == 0)
             OnHold.Invoke(false);
+    }
+
+    /// <summary>A hidden or disabled control never hears its release, so it lets go now instead of staying held.</summary>
+    public override void OnDisable()
+    {
+        if (pointers.Count == 0)
+            return;
+        pointers.Clear();
+        OnHold.Invoke(false);
     }
 }

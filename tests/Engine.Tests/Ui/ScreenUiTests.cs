@@ -163,6 +163,39 @@ public class ScreenUiTests
     }
 
     [Fact]
+    public void HoldControlHiddenWhileHeldLetsGoInsteadOfStayingHeld()
+    {
+        using var screen = new Screen();
+        GameObject hold = screen.Element("ZoomIn", new Vector2(400, 400), new Vector2(100, 50));
+        UiHoldControl control;
+        var held = new List<bool>();
+        using (screen.Host.World.Enter())
+        {
+            control = hold.AddComponent<UiHoldControl>();
+            control.OnHold.AddListener(held.Add);
+        }
+        ScriptedInput input = screen.Host.Input;
+
+        input.MovePointer(TopLeft(400, 400));
+        input.HoldMouse(0);
+        screen.Host.Step();
+        using (screen.Host.World.Enter())
+            hold.SetActive(false);
+        input.ReleaseMouse(0);
+        screen.Host.Step();
+        using (screen.Host.World.Enter())
+            hold.SetActive(true);
+        screen.Host.Step();
+
+        Assert.False(control.IsHeld);
+        Assert.Equal([true, false], held);
+
+        input.HoldMouse(0);
+        screen.Host.Step();
+        Assert.Equal([true, false, true], held);
+    }
+
+    [Fact]
     public void AnchorsStretchAChildOverItsParentAndTheRendererDrawsTopLeft()
     {
         using var screen = new Screen();
