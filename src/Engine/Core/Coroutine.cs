@@ -38,7 +38,14 @@ public sealed class Coroutine
         while (stack.Count > 0)
         {
             IEnumerator top = stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The step itself may have stopped the routine (StopAllCoroutines, deactivating its object).
+            if (IsDone)
+            {
+                return false;
+            }
+
+            if (!more)
             {
                 stack.Pop();
                 continue;

@@ -44,6 +44,47 @@ public class RoutineTests
         Assert.Equal(0, world.RunningRoutineCount);
     }
 
+    [Theory]
+    [InlineData("stop all")]
+    [InlineData("deactivate")]
+    public void RoutineEndedFromItsOwnStepRunsNothingMore(string how)
+    {
+        var (world, host) = Make();
+        var marks = new List<string>();
+        IEnumerator Nested()
+        {
+            marks.Add("nested");
+            yield return null;
+            marks.Add("nested again");
+        }
+
+        IEnumerator Body()
+        {
+            yield return null;
+            if (how == "stop all")
+            {
+                host.StopAllCoroutines();
+            }
+            else
+            {
+                host.GameObject.SetActive(false);
+            }
+
+            yield return Nested();
+            marks.Add("after");
+        }
+
+        using (world.Enter())
+        {
+            host.StartCoroutine(Body());
+        }
+
+        world.Step(0.01f);
+        world.Step(0.01f);
+        Assert.Empty(marks);
+        Assert.Equal(0, world.RunningRoutineCount);
+    }
+
     [Fact]
     public void WaitForSecondsUsesGameTimeAndWaitUntilChecksEachFrame()
     {
