@@ -1,5 +1,7 @@
 using System.Numerics;
+using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match.Motor;
 using Gloamfield.Game.Session;
@@ -64,5 +66,19 @@ public class StreamingTests
         Assert.Equal(0, Counters(net[1]));
         Assert.Equal(1, Counters(net[0]));
         Assert.True(host.IsAlive);
+    }
+
+    [Fact]
+    public void OnlyTheLocalPlayersFootstepsSoundWhenItWalks()
+    {
+        using SessionWorlds net = Arena.InOneRoom(2);
+        Arena.Player(net, 0, new Vector3(2f, 0f, 3f));
+        Arena.Player(net, 1, new Vector3(-2f, 0f, 3f));
+        net.Until(() => Arena.CopyOf(net, 1, 0) is not null && Arena.CopyOf(net, 0, 1) is not null, "both copies");
+
+        net.Inputs[0].Hold(KeyCode.W);
+        net.Frames(10);
+        AudioSource[] playing = net[0].FindAll<AudioSource>().Where(source => source.GameObject.Name == "Footsteps" && source.IsPlaying).ToArray();
+        Assert.Equal(Arena.CopyOf(net, 0, 0)!.Transform, Assert.Single(playing).Transform.Parent);
     }
 }
