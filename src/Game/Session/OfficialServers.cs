@@ -31,6 +31,8 @@ public sealed class OfficialServers
             OfficialServers? read = JsonSerializer.Deserialize<OfficialServers>(File.ReadAllText(path), JsonOptions);
             if (read is not null)
             {
+                // An explicit null in the file leaves the property null, and the menu is built from it.
+                read.Servers ??= new();
                 read.Servers.RemoveAll(string.IsNullOrWhiteSpace);
                 read.LobbyButton ??= "";
                 return read;

@@ -24,6 +24,9 @@ public static class PlayerIdentity
         AddIfFound(handler.remoteObjectsToDeactivate, player.Transform.Find("CameraStuff"));
         AddIfFound(handler.remoteObjectsToDeactivate, player.Transform.Find("Controls"));
         AddIfFound(handler.remoteObjectsToDeactivate, player.Transform.Find("OVRCameraRig"));
+
+        // The footsteps follow the local player's input whichever copy carries them: another copy would echo them.
+        AddIfFound(handler.remoteObjectsToDeactivate, player.Transform.Find("Footsteps"));
         handler.remoteScriptsToDeactivate.AddRange(player.GetComponents<FPSInputController>());
         handler.remoteScriptsToDeactivate.AddRange(player.GetComponents<Sprint>());
         handler.remoteScriptsToDeactivate.AddRange(player.GetComponents<HeadBobbing>());

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Input;
+using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match.Motor;
 using Gloamfield.Game.Session;
 
@@ -39,5 +42,43 @@ public class StreamingTests
         net[1].Step(0.125f);
         Assert.Equal(remote.targetPosition, copy.Transform.Position);
         Assert.Equal(Quaternion.Normalize(remote.targetRotation), copy.Transform.Rotation);
+    }
+
+    /// <summary>The zoom counters on a machine's screen: the camera rig lifts its counter out of the player object.</summary>
+    private static int Counters(World world) =>
+        world.FindAll<ScreenText>().Count(text => text.GameObject.Name == "Remaining" && text.GameObject.ActiveInHierarchy);
+
+    [Fact]
+    public void EachScreenShowsOnlyItsOwnZoomCounterAndItGoesWithItsPlayer()
+    {
+        using SessionWorlds net = Arena.InOneRoom(2);
+        GameObject host = Arena.Player(net, 0, new Vector3(2f, 0f, 3f));
+        GameObject guest = Arena.Player(net, 1, new Vector3(-2f, 0f, 3f));
+        net.Until(() => Arena.CopyOf(net, 1, 0) is not null && Arena.CopyOf(net, 0, 1) is not null, "both copies");
+        net.StepAll();
+        Assert.Equal(1, Counters(net[0]));
+        Assert.Equal(1, Counters(net[1]));
+
+        // A caught player's object goes for all; its counter must not stay over the death view.
+        net.In(1, () => Gloamfield.Network.Client.NetworkFacade.Destroy(guest));
+        net.Until(() => Arena.CopyOf(net, 0, 1) is null, "the guest gone on the host");
+        net.StepAll();
+        Assert.Equal(0, Counters(net[1]));
+        Assert.Equal(1, Counters(net[0]));
+        Assert.True(host.IsAlive);
+    }
+
+    [Fact]
+    public void OnlyTheLocalPlayersFootstepsSoundWhenItWalks()
+    {
+        using SessionWorlds net = Arena.InOneRoom(2);
+        Arena.Player(net, 0, new Vector3(2f, 0f, 3f));
+        Arena.Player(net, 1, new Vector3(-2f, 0f, 3f));
+        net.Until(() => Arena.CopyOf(net, 1, 0) is not null && Arena.CopyOf(net, 0, 1) is not null, "both copies");
+
+        net.Inputs[0].Hold(KeyCode.W);
+        net.Frames(10);
+        AudioSource[] playing = net[0].FindAll<AudioSource>().Where(source => source.GameObject.Name == "Footsteps" && source.IsPlaying).ToArray();
+        Assert.Equal(Arena.CopyOf(net, 0, 0)!.Transform, Assert.Single(playing).Transform.Parent);
     }
 }

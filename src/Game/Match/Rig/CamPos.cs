@@ -63,6 +63,12 @@ public sealed class CamPos : Behaviour
         remaining.LocalPosition = new(0.1f, 0.9f, 0f);
     }
 
+    /// <summary>
+    /// The counter no longer hangs under the rig, so it would outlive it: a caught or departed player, or another
+    /// player's copy (which drops its camera rig), would leave a counter on this screen.
+    /// </summary>
+    public override void OnDestroy() => World.Destroy(remaining?.GameObject);
+
     public override void Update()
     {
         float dt = Time.DeltaTime;
