@@ -31,7 +31,12 @@ public abstract class MobilePad : Behaviour, IPointerDownHandler, IPointerDragHa
 
     public void OnPointerDrag(PointerEventData pointer) => Track(pointer);
 
-    public void OnPointerUp(PointerEventData pointer)
+    public void OnPointerUp(PointerEventData pointer) => Centre();
+
+    // A pad hidden while held never hears the release, so it lets go here rather than keep steering.
+    public override void OnDisable() => Centre();
+
+    private void Centre()
     {
         inputVector = Vector2.Zero;
         if (handleImage is not null)

@@ -43,6 +43,19 @@ public sealed class PadTests
     }
 
     [Fact]
+    public void APadHiddenWhileHeldLetsGo()
+    {
+        using var scene = new RigScene();
+        MobileJoystickMouseLook pad = scene.Pad<MobileJoystickMouseLook>(new Vector2(600, 240));
+        scene.Press(pad, new Vector2(50f, 0f));
+
+        pad.GameObject.SetActive(false);
+
+        Assert.Equal(0f, pad.inputMouseX());
+        Assert.Equal(Vector2.Zero, Handle(pad));
+    }
+
+    [Fact]
     public void APadWithNoWidthGivesZero()
     {
         using var scene = new RigScene();
