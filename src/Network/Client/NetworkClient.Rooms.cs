@@ -174,11 +174,13 @@ public sealed partial class NetworkClient
         }
     });
 
+    /// <summary>A failed connect is followed by the disconnected event, which screens waiting for a connection rely on.</summary>
     internal void ReceiveConnectFailed(string cause) => Enqueue(() =>
     {
         link?.Dispose();
         link = null;
         RaiseEvent(NetworkEvents.ConnectFailed, cause);
+        RaiseEvent(NetworkEvents.Disconnected, cause);
     });
 
     internal void ReceiveDisconnected(string cause) => Enqueue(() =>

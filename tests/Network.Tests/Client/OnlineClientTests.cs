@@ -297,8 +297,8 @@ public class OnlineClientTests
         empty.SetApplication("   ", "v2.2");
         empty.SetLobbyServerAddress($"127.0.0.1:{net.Port}");
         empty.ConnectToLobbyServer();
-        net.Until(() => EventRecorder.In(net[2]).Seen.Any(), "the refusal");
-        Assert.Equal($"{NetworkEvents.ConnectFailed}:EmptyApplicationId", EventRecorder.In(net[2]).Seen.Single());
+        net.Until(() => EventRecorder.In(net[2]).Seen.Count >= 2, "the refusal and the disconnect that follows it");
+        Assert.Equal([$"{NetworkEvents.ConnectFailed}:EmptyApplicationId", NetworkEvents.Disconnected], EventRecorder.In(net[2]).Seen);
         Assert.False(empty.IsConnected);
     }
 }
