@@ -131,6 +131,8 @@ public sealed partial class RoomConnection : IDisposable
     {
         everConnected = true;
         pending.Enqueue(new Connected());
+        // A name set while connecting could not be sent yet; the service needs it before the first join.
+        if (PlayerName.Length > 0) SetPlayerName(PlayerName);
         if (AutoJoinLobby) JoinLobby();
     }
 

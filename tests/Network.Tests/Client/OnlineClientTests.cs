@@ -99,6 +99,27 @@ public class OnlineClientTests
     }
 
     [Fact]
+    public void ANameSetBeforeTheConnectOrRightAfterAJoinIsTheNameEveryMachineShows()
+    {
+        using var net = new NetworkedWorlds(2, Templates);
+        net.Client(0).SetPlayerName("Alice");
+        net.Connect(0);
+        net.Connect(1);
+        net.Client(0).CreateRoom("room");
+        net.Until(() => net.Client(0).InRoom, "the host in its room");
+
+        // The lobby's join asks for the room first and sets the name after.
+        net.Client(1).JoinRoom("room");
+        net.Client(1).SetPlayerName("Bob");
+        net.Until(() => net.Client(1).InRoom, "the joiner in the room");
+        net.Until(() => net.Client(0).FindPlayer(2)?.Name == "Bob", "the joiner's name on the host");
+
+        Assert.Equal("Bob", net.Client(1).LocalPlayer!.Name);
+        Assert.Equal("Alice", net.Client(1).FindPlayer(1)!.Name);
+        Assert.Equal("Alice", net.Client(0).LocalPlayer!.Name);
+    }
+
+    [Fact]
     public void ALaterJoinerGetsCreationsThenBufferedCallsInOrderButNoneForADestroyedObject()
     {
         using var net = new NetworkedWorlds(2, Templates);
