@@ -20,6 +20,8 @@ public sealed partial class RoomConnection : IDisposable
     private readonly NetManager manager;
     private readonly NetDataWriter writer = new();
     private readonly RoomEventParser parser;
+    private readonly NetLimits limits;
+    private readonly WireReader outgoing;
     private readonly Queue<RoomEvent> pending = new();
     private readonly Action<string> log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -33,6 +35,8 @@ public sealed partial class RoomConnection : IDisposable
     {
         this.log = log ?? (_ => { });
         var netLimits = limits ?? new NetLimits();
+        this.limits = netLimits;
+        outgoing = new WireReader(netLimits);
         parser = new RoomEventParser(netLimits);
         manager = new NetManager(listener) { AutoRecycle = false, DisconnectTimeout = netLimits.DisconnectTimeoutMs };
         listener.PeerConnectedEvent += OnPeerConnected;

@@ -183,6 +183,38 @@ public class OnlineClientTests
         Assert.True(net[1].Logger.Contains(LogLevel.Warning, "only the host may call it"));
     }
 
+    [Theory]
+    [InlineData('x', 1025)]
+    [InlineData('\u20ac', 400)]
+    public void ACallTooLargeForTheServiceIsRefusedWithAnErrorAndTheSenderStaysConnected(char letter, int textLength)
+    {
+        using NetworkedWorlds net = InOneRoom(2);
+        using (net[1].Enter())
+        {
+            net.Client(1).CreateNetworked("player", Vector3.Zero, Quaternion.Identity);
+        }
+
+        net.Until(() => Find<Avatar>(net[0]) is not null, "the guest's object on the host");
+        Avatar onGuest = Find<Avatar>(net[1])!;
+        Avatar onHost = Find<Avatar>(net[0])!;
+        // A chat line pasted into the input has no length limit of its own.
+        string text = new(letter, textLength);
+
+        using (net[1].Enter())
+        {
+            onGuest.View!.Rpc("Say", RpcTarget.All, text);
+            onGuest.View!.Rpc("Say", RpcTarget.All, "short");
+        }
+
+        net.Until(() => onHost.Calls.Contains("short<-2"), "the short call on the host");
+        net.RunFor(100);
+        Assert.True(net.Client(1).IsConnected);
+        Assert.True(net.Client(1).InRoom);
+        Assert.Equal(new[] { "short<-2" }, onHost.Calls);
+        Assert.Equal(new[] { "short<-2" }, onGuest.Calls);
+        Assert.True(net[1].Logger.Contains(LogLevel.Error, "Remote call \"Say\""));
+    }
+
     [Fact]
     public void StreamsOfTwoBehavioursOnOneViewReachTheOtherCopyAndANonOwnerCannotStream()
     {
