@@ -40,8 +40,29 @@ public class OnlineClientTests
         public override void OnSerializeView(NetStream stream, NetMessageInfo info) => stream.Serialize(ref Value);
     }
 
+    /// <summary>Greets the other copies from its creation step, which "is mine" already holds in.</summary>
+    private sealed class Greeter : NetworkBehaviour
+    {
+        public override void Awake()
+        {
+            if (IsMine)
+            {
+                View!.Rpc("Say", RpcTarget.OthersBuffered, "hello from awake");
+            }
+        }
+    }
+
     private static void Templates(World world)
     {
+        world.Templates.Register("greeter", w =>
+        {
+            var root = w.CreateObject("greeter");
+            root.AddComponent<NetworkView>();
+            root.AddComponent<Avatar>();
+            root.AddComponent<Greeter>();
+            return root;
+        });
+
         world.Templates.Register("player", w =>
         {
             var root = w.CreateObject("player");
@@ -150,6 +171,20 @@ public class OnlineClientTests
         Assert.Equal(new[] { "first<-1", "second<-1" }, copy.Calls);
         Assert.Equal(new Vector3(1, 0, 0), copy.Transform.Position);
         Assert.False(copy.IsMine);
+    }
+
+    [Fact]
+    public void ACallSentFromTheCreationStepOfANetworkCreationReachesTheOtherCopies()
+    {
+        using NetworkedWorlds net = InOneRoom(2);
+        using (net[1].Enter())
+        {
+            net.Client(1).CreateNetworked("greeter", Vector3.Zero, Quaternion.Identity);
+        }
+
+        net.Until(() => Find<Avatar>(net[0])?.Calls.Count > 0, "the greeting on the host");
+        Assert.Equal(new[] { "hello from awake<-2" }, Find<Avatar>(net[0])!.Calls);
+        Assert.Empty(Find<Avatar>(net[1])!.Calls);
     }
 
     [Fact]
