@@ -38,7 +38,11 @@ public static class Program
             flags[args[i]] = args[i + 1];
         }
         var settings = flags.TryGetValue("--settings", out var file) ? ServiceSettings.FromJson(File.ReadAllText(file)) : new ServiceSettings();
-        if (flags.TryGetValue("--port", out var port)) settings.Port = int.Parse(port, System.Globalization.CultureInfo.InvariantCulture);
+        if (flags.TryGetValue("--port", out var port))
+        {
+            if (!int.TryParse(port, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number)) throw new ArgumentException($"port {port} is not a number from 0 to 65535");
+            settings.Port = number;
+        }
         if (flags.TryGetValue("--bind", out var bind)) settings.Bind = bind;
         if (settings.Port is < 0 or > 65535) throw new ArgumentException($"port {settings.Port} is out of range");
         return settings;

@@ -30,8 +30,8 @@ internal interface IRoomLink : IDisposable
 
     void SendDestroy(int viewId);
 
-    /// <summary>To the other players of the target set (the client has already run the local part).</summary>
-    void SendCall(int viewId, string methodName, RpcTarget target, int targetActor, object?[] arguments);
+    /// <summary>To the other players of the target set; false when it was not sent (too large for the service, or no connection).</summary>
+    bool SendCall(int viewId, string methodName, RpcTarget target, int targetActor, object?[] arguments);
 
     void SendStream(int viewId, IReadOnlyList<StreamValue> values);
 

@@ -34,9 +34,13 @@ public sealed partial class NetworkClient
             return;
         }
 
-        if (sendRemotely)
+        // A call the service would refuse runs nowhere, so every machine's copy stays alike.
+        if (sendRemotely && link is not null
+            && !link.SendCall(view.ViewId, methodName, target ?? RpcTarget.Others, player?.ActorNumber ?? 0, arguments)
+            && link.IsConnected)
         {
-            link?.SendCall(view.ViewId, methodName, target ?? RpcTarget.Others, player?.ActorNumber ?? 0, arguments);
+            Log.Error($"Remote call \"{methodName}\" on {view} not sent (too large for the room service, or the connection is closing).");
+            return;
         }
 
         if (runLocally)

@@ -120,13 +120,7 @@ public sealed partial class NetworkClient
 
         int viewId = AllocateViewId(LocalPlayer.ActorNumber);
         var creation = new NetworkCreation(viewId, path, position, rotation, group, data, LocalPlayer.ActorNumber, roomOwned);
-        GameObject? copy = Instantiate(creation);
-        if (copy is not null && !offline)
-        {
-            link?.SendCreate(creation);
-        }
-
-        return copy;
+        return Instantiate(creation, offline ? null : () => link?.SendCreate(creation));
     }
 
     private int AllocateViewId(int actor)
@@ -144,8 +138,12 @@ public sealed partial class NetworkClient
         throw new InvalidOperationException($"Player {actor} has no view id left.");
     }
 
-    /// <summary>Makes the local copy of a creation; the view is set up before the copy awakes, so "is mine" holds there.</summary>
-    private GameObject? Instantiate(NetworkCreation creation)
+    /// <summary>
+    /// Makes the local copy of a creation; the view is set up before the copy awakes, so "is mine" holds there.
+    /// <paramref name="announce"/> sends the creation before the copy awakes, so calls sent from its creation step
+    /// reach a service that already knows the view.
+    /// </summary>
+    private GameObject? Instantiate(NetworkCreation creation, Action? announce = null)
     {
         if (!world.Templates.Contains(creation.TemplatePath))
         {
@@ -168,6 +166,7 @@ public sealed partial class NetworkClient
             view.InstantiationData = creation.Data;
             view.Group = creation.Group;
             view.ViewId = creation.ViewId;
+            announce?.Invoke();
         });
         if (copy is null)
         {

@@ -174,11 +174,13 @@ public sealed partial class NetworkClient
         }
     });
 
+    /// <summary>A failed connect is followed by the disconnected event, which screens waiting for a connection rely on.</summary>
     internal void ReceiveConnectFailed(string cause) => Enqueue(() =>
     {
         link?.Dispose();
         link = null;
         RaiseEvent(NetworkEvents.ConnectFailed, cause);
+        RaiseEvent(NetworkEvents.Disconnected, cause);
     });
 
     internal void ReceiveDisconnected(string cause) => Enqueue(() =>
@@ -209,10 +211,11 @@ public sealed partial class NetworkClient
     {
         LeaveRoomLocally();
         CurrentRoom = new Room(name, state);
+        // The service lists the name it had at the join; a rename sent after the join request is newer.
         foreach ((int actor, string playerName) in players)
         {
             CurrentRoom.AddPlayer(actor == localActor
-                ? LocalPlayer = new NetPlayer(this, actor, playerName, isLocal: true)
+                ? LocalPlayer = new NetPlayer(this, actor, pendingName ?? playerName, isLocal: true)
                 : new NetPlayer(this, actor, playerName, isLocal: false));
         }
 

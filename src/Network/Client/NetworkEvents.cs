@@ -12,7 +12,7 @@ public static class NetworkEvents
     /// <summary>The lobby was joined. No arguments.</summary>
     public const string JoinedLobby = "OnJoinedLobby";
 
-    /// <summary>A connect attempt failed. (string cause)</summary>
+    /// <summary>A connect attempt failed; <see cref="Disconnected"/> follows with the same cause. (string cause)</summary>
     public const string ConnectFailed = "OnFailedToConnect";
 
     /// <summary>The connection closed. (string cause)</summary>

@@ -94,7 +94,7 @@ public sealed partial class RoomConnection
     }
 
     /// <summary>
-    /// Sends a remote call. The service never sends it back here: for <see cref="CallTarget.All"/> and
+    /// Sends a remote call; false, with a log line, when it breaks the service's limits (which would drop this client). The service never sends it back here: for <see cref="CallTarget.All"/> and
     /// <see cref="CallTarget.AllBuffered"/> the caller runs its own share locally, and likewise for <see cref="CallTarget.Host"/>
     /// when this client is the host and <see cref="CallTarget.Player"/> naming itself. <paramref name="targetActor"/> is used only
     /// with <see cref="CallTarget.Player"/>. Buffered calls reach later joiners after the creation of their view.
@@ -105,9 +105,25 @@ public sealed partial class RoomConnection
         w.PutVarInt(viewId);
         w.Put((byte)target);
         w.PutVarInt(target == CallTarget.Player ? targetActor : 0);
+        int bodyStart = w.Length;
         w.PutText(method);
         ValueCodec.WriteList(w, args);
+        if (!CallFits(w, bodyStart))
+        {
+            log($"Room connection: call \"{method}\" of {w.Length} bytes not sent: a name, value or the message breaks the service's limits.");
+            return false;
+        }
         return SendRequest(w);
+    }
+
+    /// <summary>Checks a call's method name and values with the reader the service uses.</summary>
+    private bool CallFits(NetDataWriter w, int bodyStart)
+    {
+        if (w.Length > limits.MaxMessageBytes) return false;
+        outgoing.Reset(w.Data, bodyStart, w.Length - bodyStart);
+        outgoing.SkipString(limits.MaxNameBytes);
+        ValueCodec.SkipList(outgoing);
+        return !outgoing.Failed && outgoing.Remaining == 0;
     }
 
     /// <summary>Sends a sequenced stream update of a view this client owns (the host for room-owned and scene views).</summary>

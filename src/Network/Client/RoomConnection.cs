@@ -20,6 +20,8 @@ public sealed partial class RoomConnection : IDisposable
     private readonly NetManager manager;
     private readonly NetDataWriter writer = new();
     private readonly RoomEventParser parser;
+    private readonly NetLimits limits;
+    private readonly WireReader outgoing;
     private readonly Queue<RoomEvent> pending = new();
     private readonly Action<string> log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -33,6 +35,8 @@ public sealed partial class RoomConnection : IDisposable
     {
         this.log = log ?? (_ => { });
         var netLimits = limits ?? new NetLimits();
+        this.limits = netLimits;
+        outgoing = new WireReader(netLimits);
         parser = new RoomEventParser(netLimits);
         manager = new NetManager(listener) { AutoRecycle = false, DisconnectTimeout = netLimits.DisconnectTimeoutMs };
         listener.PeerConnectedEvent += OnPeerConnected;
@@ -131,6 +135,8 @@ public sealed partial class RoomConnection : IDisposable
     {
         everConnected = true;
         pending.Enqueue(new Connected());
+        // A name set while connecting could not be sent yet; the service needs it before the first join.
+        if (PlayerName.Length > 0) SetPlayerName(PlayerName);
         if (AutoJoinLobby) JoinLobby();
     }
 

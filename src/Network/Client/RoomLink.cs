@@ -69,7 +69,7 @@ internal sealed class RoomLink : IRoomLink
 
     public void SendDestroy(int viewId) => connection.Destroy(viewId);
 
-    public void SendCall(int viewId, string methodName, RpcTarget target, int targetActor, object?[] arguments)
+    public bool SendCall(int viewId, string methodName, RpcTarget target, int targetActor, object?[] arguments)
     {
         CallTarget wireTarget = targetActor != 0 ? CallTarget.Player : target switch
         {
@@ -79,7 +79,7 @@ internal sealed class RoomLink : IRoomLink
             RpcTarget.OthersBuffered => CallTarget.OthersBuffered,
             _ => CallTarget.Host,
         };
-        connection.SendCall(viewId, wireTarget, methodName, Wire(arguments), targetActor);
+        return connection.SendCall(viewId, wireTarget, methodName, Wire(arguments), targetActor);
     }
 
     public void SendStream(int viewId, IReadOnlyList<StreamValue> values)

@@ -13,7 +13,10 @@ public static class ValueCodec
     public static bool IsSupported(object? value) => value is string or int or float or bool or Vector2 or Vector3 or Quaternion
         or string[] or int[] or float[] or bool[] or Vector2[] or Vector3[] or Quaternion[];
 
-    /// <summary>Writes one value; throws for a type that cannot travel, which is a bug of the sending code.</summary>
+    /// <summary>
+    /// Writes one value; throws for a type that cannot travel, which is a bug of the sending code. The wire has no
+    /// null: a missing string in an array travels as the empty one.
+    /// </summary>
     public static void Write(NetDataWriter writer, object value)
     {
         switch (value)
@@ -25,7 +28,7 @@ public static class ValueCodec
             case Vector2 v2: writer.Put((byte)WireType.Vector2); writer.PutVector2(v2); break;
             case Vector3 v3: writer.Put((byte)WireType.Vector3); writer.PutVector3(v3); break;
             case Quaternion q: writer.Put((byte)WireType.Quaternion); writer.PutQuaternion(q); break;
-            case string[] a: PutArray(writer, WireType.String, a, (w, x) => w.PutText(x)); break;
+            case string[] a: PutArray(writer, WireType.String, a, (w, x) => w.PutText(x ?? "")); break;
             case int[] a: PutArray(writer, WireType.Int, a, (w, x) => w.Put(x)); break;
             case float[] a: PutArray(writer, WireType.Float, a, (w, x) => w.Put(x)); break;
             case bool[] a: PutArray(writer, WireType.Bool, a, (w, x) => w.Put(x)); break;

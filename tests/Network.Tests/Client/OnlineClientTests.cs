@@ -40,8 +40,29 @@ public class OnlineClientTests
         public override void OnSerializeView(NetStream stream, NetMessageInfo info) => stream.Serialize(ref Value);
     }
 
+    /// <summary>Greets the other copies from its creation step, which "is mine" already holds in.</summary>
+    private sealed class Greeter : NetworkBehaviour
+    {
+        public override void Awake()
+        {
+            if (IsMine)
+            {
+                View!.Rpc("Say", RpcTarget.OthersBuffered, "hello from awake");
+            }
+        }
+    }
+
     private static void Templates(World world)
     {
+        world.Templates.Register("greeter", w =>
+        {
+            var root = w.CreateObject("greeter");
+            root.AddComponent<NetworkView>();
+            root.AddComponent<Avatar>();
+            root.AddComponent<Greeter>();
+            return root;
+        });
+
         world.Templates.Register("player", w =>
         {
             var root = w.CreateObject("player");
@@ -99,6 +120,27 @@ public class OnlineClientTests
     }
 
     [Fact]
+    public void ANameSetBeforeTheConnectOrRightAfterAJoinIsTheNameEveryMachineShows()
+    {
+        using var net = new NetworkedWorlds(2, Templates);
+        net.Client(0).SetPlayerName("Alice");
+        net.Connect(0);
+        net.Connect(1);
+        net.Client(0).CreateRoom("room");
+        net.Until(() => net.Client(0).InRoom, "the host in its room");
+
+        // The lobby's join asks for the room first and sets the name after.
+        net.Client(1).JoinRoom("room");
+        net.Client(1).SetPlayerName("Bob");
+        net.Until(() => net.Client(1).InRoom, "the joiner in the room");
+        net.Until(() => net.Client(0).FindPlayer(2)?.Name == "Bob", "the joiner's name on the host");
+
+        Assert.Equal("Bob", net.Client(1).LocalPlayer!.Name);
+        Assert.Equal("Alice", net.Client(1).FindPlayer(1)!.Name);
+        Assert.Equal("Alice", net.Client(0).LocalPlayer!.Name);
+    }
+
+    [Fact]
     public void ALaterJoinerGetsCreationsThenBufferedCallsInOrderButNoneForADestroyedObject()
     {
         using var net = new NetworkedWorlds(2, Templates);
@@ -132,6 +174,20 @@ public class OnlineClientTests
     }
 
     [Fact]
+    public void ACallSentFromTheCreationStepOfANetworkCreationReachesTheOtherCopies()
+    {
+        using NetworkedWorlds net = InOneRoom(2);
+        using (net[1].Enter())
+        {
+            net.Client(1).CreateNetworked("greeter", Vector3.Zero, Quaternion.Identity);
+        }
+
+        net.Until(() => Find<Avatar>(net[0])?.Calls.Count > 0, "the greeting on the host");
+        Assert.Equal(new[] { "hello from awake<-2" }, Find<Avatar>(net[0])!.Calls);
+        Assert.Empty(Find<Avatar>(net[1])!.Calls);
+    }
+
+    [Fact]
     public void CallerRulesAreCheckedOnReceiptAndAForgedHostOnlyCallIsDropped()
     {
         using NetworkedWorlds net = InOneRoom(2);
@@ -160,6 +216,38 @@ public class OnlineClientTests
         Assert.Equal(new[] { "collect 5" }, onGuest.Calls);
         Assert.True(net[0].Logger.Contains(LogLevel.Warning, "only the host may call it"));
         Assert.True(net[1].Logger.Contains(LogLevel.Warning, "only the host may call it"));
+    }
+
+    [Theory]
+    [InlineData('x', 1025)]
+    [InlineData('\u20ac', 400)]
+    public void ACallTooLargeForTheServiceIsRefusedWithAnErrorAndTheSenderStaysConnected(char letter, int textLength)
+    {
+        using NetworkedWorlds net = InOneRoom(2);
+        using (net[1].Enter())
+        {
+            net.Client(1).CreateNetworked("player", Vector3.Zero, Quaternion.Identity);
+        }
+
+        net.Until(() => Find<Avatar>(net[0]) is not null, "the guest's object on the host");
+        Avatar onGuest = Find<Avatar>(net[1])!;
+        Avatar onHost = Find<Avatar>(net[0])!;
+        // A chat line pasted into the input has no length limit of its own.
+        string text = new(letter, textLength);
+
+        using (net[1].Enter())
+        {
+            onGuest.View!.Rpc("Say", RpcTarget.All, text);
+            onGuest.View!.Rpc("Say", RpcTarget.All, "short");
+        }
+
+        net.Until(() => onHost.Calls.Contains("short<-2"), "the short call on the host");
+        net.RunFor(100);
+        Assert.True(net.Client(1).IsConnected);
+        Assert.True(net.Client(1).InRoom);
+        Assert.Equal(new[] { "short<-2" }, onHost.Calls);
+        Assert.Equal(new[] { "short<-2" }, onGuest.Calls);
+        Assert.True(net[1].Logger.Contains(LogLevel.Error, "Remote call \"Say\""));
     }
 
     [Fact]
@@ -297,8 +385,8 @@ public class OnlineClientTests
         empty.SetApplication("   ", "v2.2");
         empty.SetLobbyServerAddress($"127.0.0.1:{net.Port}");
         empty.ConnectToLobbyServer();
-        net.Until(() => EventRecorder.In(net[2]).Seen.Any(), "the refusal");
-        Assert.Equal($"{NetworkEvents.ConnectFailed}:EmptyApplicationId", EventRecorder.In(net[2]).Seen.Single());
+        net.Until(() => EventRecorder.In(net[2]).Seen.Count >= 2, "the refusal and the disconnect that follows it");
+        Assert.Equal([$"{NetworkEvents.ConnectFailed}:EmptyApplicationId", NetworkEvents.Disconnected], EventRecorder.In(net[2]).Seen);
         Assert.False(empty.IsConnected);
     }
 }

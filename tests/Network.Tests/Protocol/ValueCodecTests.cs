@@ -45,6 +45,16 @@ public sealed class ValueCodecTests
         }
     }
 
+    [Fact]
+    public void AMissingStringInAnArrayTravelsAsTheEmptyOne()
+    {
+        var writer = new NetDataWriter();
+        ValueCodec.WriteList(writer, [new string?[] { "skin", null }]);
+        var reader = new WireReader(Limits);
+        reader.Reset(writer.Data, 0, writer.Length);
+        Assert.Equal(new[] { "skin", "" }, ValueCodec.ReadList(reader)![0]);
+    }
+
     public static TheoryData<string, byte[]> Hostile => new()
     {
         { "list count 2^31-1", [0xFF, 0xFF, 0xFF, 0xFF, 0x07] },

@@ -1,3 +1,4 @@
+using Gloamfield.Network.Protocol;
 using Gloamfield.Network.Service;
 
 namespace Gloamfield.Network.Tests.Service;
@@ -21,5 +22,14 @@ public sealed class ServiceSettingsTests
         Assert.Equal(10, settings.Limits.MaxBufferedCallsPerRoom);
         Assert.Equal(defaults.Limits.MaxMessageBytes, settings.Limits.MaxMessageBytes);
         Assert.Equal((5056, "127.0.0.1"), (defaults.Port, defaults.Bind));
+    }
+
+    [Fact]
+    public void ANullLimitsEntryKeepsTheDefaultLimits()
+    {
+        var settings = ServiceSettings.FromJson("""{ "port": 0, "limits": null }""");
+        Assert.Equal(new NetLimits().MaxMessageBytes, settings.Limits.MaxMessageBytes);
+        using var service = new RoomService(settings);
+        Assert.True(service.Start());
     }
 }
