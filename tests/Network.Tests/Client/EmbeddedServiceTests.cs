@@ -1,7 +1,6 @@
-using System.Net;
-using System.Net.Sockets;
 using Gloamfield.Engine.Core;
 using Gloamfield.Network.Client;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Network.Tests.Client;
 
@@ -10,11 +9,7 @@ public class EmbeddedServiceTests
     [Fact]
     public void ConnectingToASilentLocalAddressStartsTheServiceInProcessAndASecondClientMeetsTheFirst()
     {
-        int port;
-        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-        {
-            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-        }
+        int port = LoopbackPorts.FreeUdp();
 
         using var first = new World();
         using var second = new World();

@@ -36,7 +36,7 @@ internal sealed class TestClient : IDisposable
                 }
             }
             if (watch.ElapsedMilliseconds > timeoutMs)
-                throw new TimeoutException($"{Name} got no {typeof(T).Name}; saw: {string.Join(", ", unclaimed.Select(e => e.GetType().Name))}");
+                throw new TimeoutException($"{Name} got no {typeof(T).Name}; saw: {string.Join(", ", unclaimed.Select(e => e.ToString()))}");
             Pump();
             Thread.Sleep(1);
         }

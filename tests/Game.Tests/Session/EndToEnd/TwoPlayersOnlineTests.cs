@@ -7,6 +7,8 @@ using Gloamfield.Game.Tests.FrontEnd;
 using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 using Xunit.Abstractions;
 
+using Gloamfield.Tests.Shared;
+
 namespace Gloamfield.Game.Tests.Session.EndToEnd;
 
 /// <summary>
@@ -41,7 +43,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
         Directory.CreateDirectory(shots);
         Vector2 online = OnlineItem();
         output.WriteLine($"the Online item is expected at {online}");
-        int port = FreeUdpPort();
+        int port = LoopbackPorts.FreeUdp();
         using Process service = StartService(port);
         OnlineGame? host = null, guest = null;
         try
@@ -98,12 +100,6 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     {
         using FrontEndWorld menu = FrontEndWorld.OpenMenu();
         return menu.OnScreen(menu.MenuItem(MainMenuScene.MainPage, "Online").Transform.Position);
-    }
-
-    private static int FreeUdpPort()
-    {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
     /// <summary>The standalone room service of this build, found beside the solution.</summary>
