@@ -120,34 +120,9 @@ public sealed partial class Animation
             return cached;
         }
 
-        Transform? current = Transform;
-        if (path.Length > 0)
-        {
-            foreach (string part in path.Split('/'))
-            {
-                current = FindChild(current, part);
-                if (current is null)
-                {
-                    break;
-                }
-            }
-        }
-
+        Transform? current = path.Length == 0 ? Transform : Transform.Find(path);
         paths[path] = current;
         return current;
-    }
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        foreach (Transform child in parent.Children)
-        {
-            if (child.GameObject.Name == name)
-            {
-                return child;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>A weighted sum of values, or of rotations kept on one hemisphere so they blend the short way.</summary>

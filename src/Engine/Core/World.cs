@@ -105,6 +105,18 @@ public sealed partial class World : IDisposable
 
     public GameObject CreateObject(string name) => new(this, name);
 
+    /// <summary>A new object under a parent, at a local position with no local rotation.</summary>
+    public GameObject CreateChild(Transform parent, string name, System.Numerics.Vector3 localPosition = default)
+    {
+        GameObject child = new(this, name);
+        child.Transform.SetParent(parent, worldPositionStays: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    public GameObject CreateChild(GameObject parent, string name, System.Numerics.Vector3 localPosition = default) =>
+        CreateChild(parent.Transform, name, localPosition);
+
     public void Quit()
     {
         QuitRequested = true;

@@ -15,8 +15,8 @@ public static class PlayerIdentity
     /// <summary>Adds the parts to a player built by the rig; its network view then streams <see cref="PlayerHandler"/>.</summary>
     public static void AddTo(GameObject player, World world)
     {
-        GameObject model = Child(world, player.Transform, "multiplayerpudgel", Vector3.Zero);
-        Child(world, model.Transform, "Cylinder002", new Vector3(0f, AnchorHeight, 0f));
+        GameObject model = world.CreateChild(player.Transform, "multiplayerpudgel", Vector3.Zero);
+        world.CreateChild(model.Transform, "Cylinder002", new Vector3(0f, AnchorHeight, 0f));
         player.AddComponent<PlayerName>();
         player.AddComponent<ShowPlayerName>();
 
@@ -44,13 +44,5 @@ public static class PlayerIdentity
         {
             list.Add(found.GameObject);
         }
-    }
-
-    private static GameObject Child(World world, Transform parent, string name, Vector3 localPosition)
-    {
-        GameObject child = world.CreateObject(name);
-        child.Transform.SetParent(parent, false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
     }
 }

@@ -36,7 +36,7 @@ public static class VersusMonster
         controller.Center = new Vector3(0f, 1.4f, 0f);
         CharacterMotor motor = monster.AddComponent<CharacterMotor>();
 
-        GameObject canvas = Child(world, monster, "Controls", Vector3.Zero);
+        GameObject canvas = world.CreateChild(monster, "Controls", Vector3.Zero);
         canvas.AddComponent(new Canvas { SortOrder = 10 });
         UiEventSystem.For(world);
         MobileJoystickMouseLook look = Element(world, canvas, "LookPad", new Vector2(0.5f, 0f), Vector2.One, Vector2.Zero, Vector2.Zero, PadColour with { A = 0.06f })
@@ -52,13 +52,13 @@ public static class VersusMonster
         FPSInputController input = monster.AddComponent(new FPSInputController { JoystickManager = stick, runbtn = runButton.GetComponent<UiImage>() });
         runButton.AddComponent<UiButton>().OnClick.AddListener(input.ToggleRun);
         MouseLook turn = monster.AddComponent(new MouseLook { axes = LookAxes.MouseX, mj = look });
-        GameObject pilot = Child(world, monster, "Pilot", new Vector3(0f, EyeHeight, 0.2f));
+        GameObject pilot = world.CreateChild(monster, "Pilot", new Vector3(0f, EyeHeight, 0.2f));
         pilot.Tag = Camera.MainCameraTag;
         pilot.AddComponent(new Camera { NearClipPlane = 0.05f, FarClipPlane = 300f });
         pilot.AddComponent(new MouseLook { axes = LookAxes.MouseY, mj = look });
         pilot.AddComponent<AudioListener>();
 
-        GameObject text = Child(world, monster, "MonsterText", Vector3.Zero);
+        GameObject text = world.CreateChild(monster, "MonsterText", Vector3.Zero);
         ScreenText screenText = text.AddComponent(new ScreenText { Text = AttackText, FontSize = 40, Anchor = TextAnchor.MiddleCenter, Color = new Color(0.9f, 0.1f, 0.1f) });
         screenText.Enabled = false;
 
@@ -82,7 +82,7 @@ public static class VersusMonster
     /// <summary>Tattered strips at the monster's waist that flutter while it walks and hang while it stands.</summary>
     private static void Rags(World world, GameObject monster)
     {
-        GameObject rags = Child(world, monster, "Rags", new Vector3(0f, 1.6f, 0f));
+        GameObject rags = world.CreateChild(monster, "Rags", new Vector3(0f, 1.6f, 0f));
         Primitives.AddPart(rags.Transform, PrimitiveType.Cube, "Strip", new Vector3(0f, -0.35f, -0.2f), new Vector3(0.35f, 0.6f, 0.03f), new Color(0.08f, 0.06f, 0.05f));
         Animation animation = rags.AddComponent<Animation>();
         var flutter = new AnimationClip(PlayerModelMovement.MovementClip, ClipWrapMode.Loop);
@@ -96,7 +96,7 @@ public static class VersusMonster
 
     private static void Label(World world, GameObject button, string text)
     {
-        GameObject label = Child(world, button, button.Name + "Label", Vector3.Zero);
+        GameObject label = world.CreateChild(button, button.Name + "Label", Vector3.Zero);
         UiRect rect = UiRect.Of(label);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -106,7 +106,7 @@ public static class VersusMonster
 
     private static GameObject Element(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color colour)
     {
-        GameObject element = Child(world, parent, name, Vector3.Zero);
+        GameObject element = world.CreateChild(parent, name, Vector3.Zero);
         UiRect rect = UiRect.Of(element);
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
@@ -114,13 +114,5 @@ public static class VersusMonster
         rect.SizeDelta = size;
         element.AddComponent(new UiImage { Color = colour });
         return element;
-    }
-
-    private static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
-    {
-        GameObject child = world.CreateObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
     }
 }

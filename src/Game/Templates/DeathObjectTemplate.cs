@@ -15,13 +15,13 @@ public static class DeathObjectTemplate
     {
         GameObject root = world.CreateObject("deathobj");
 
-        GameObject normal = Child(world, root, "NormalCamera");
+        GameObject normal = world.CreateChild(root, "NormalCamera", new Vector3(0f, EyeHeight, 0f));
         normal.Tag = Camera.MainCameraTag;
         Camera camera = normal.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.02f, 0f, 0f);
 
-        GameObject ovr = Child(world, root, "OVRCameraRig");
+        GameObject ovr = world.CreateChild(root, "OVRCameraRig", new Vector3(0f, EyeHeight, 0f));
         ovr.AddComponent<HeadMountedRig>();
 
         GameObject text = world.CreateObject("DeadText");
@@ -38,13 +38,5 @@ public static class DeathObjectTemplate
         animation.deadtext = text.Transform;
         root.AddComponent<YouAreDead>();
         return root;
-    }
-
-    private static GameObject Child(World world, GameObject root, string name)
-    {
-        GameObject child = world.CreateObject(name);
-        child.Transform.SetParent(root.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        return child;
     }
 }

@@ -37,14 +37,14 @@ public static partial class PlayerRig
         player.AddComponent<HeadBobbing>();
         player.AddComponent(new MouseLook { axes = LookAxes.MouseX, mj = controls.Look });
 
-        GameObject cameraStuff = Child(world, player, "CameraStuff", new Vector3(0f, EyeHeight, 0f));
-        GameObject orgpos = Child(world, cameraStuff, "orgpos", Vector3.Zero);
-        GameObject newpos = Child(world, cameraStuff, "newpos", CamCorderAt - new Vector3(0f, 0f, 0.21f));
-        GameObject holder = Child(world, cameraStuff, "CamHolder", Vector3.Zero);
+        GameObject cameraStuff = world.CreateChild(player, "CameraStuff", new Vector3(0f, EyeHeight, 0f));
+        GameObject orgpos = world.CreateChild(cameraStuff, "orgpos", Vector3.Zero);
+        GameObject newpos = world.CreateChild(cameraStuff, "newpos", CamCorderAt - new Vector3(0f, 0f, 0.21f));
+        GameObject holder = world.CreateChild(cameraStuff, "CamHolder", Vector3.Zero);
         AudioSource zoomSound = holder.AddComponent(new AudioSource { PlayOnAwake = false });
         zoomSound.Clip = ClipSynth.Envelope(ClipSynth.Tone("zoom", 880f, 0.25f, ClipSynth.Wave.Square), 0.01f, 0.05f, 0.3f, 0.1f);
 
-        GameObject cameraObject = Child(world, holder, "Main Camera", Vector3.Zero);
+        GameObject cameraObject = world.CreateChild(holder, "Main Camera", Vector3.Zero);
         cameraObject.Tag = Camera.MainCameraTag;
         Camera main = cameraObject.AddComponent(new Camera { CullingMask = ~(1 << CamPos.RightEyeOnlyLayer), NearClipPlane = 0.05f, FarClipPlane = 300f });
         cameraObject.AddComponent(new MouseLook { axes = LookAxes.MouseY, mj = controls.Look });
@@ -61,7 +61,7 @@ public static partial class PlayerRig
 
         Camera screencam = BuildCamCorder(world, cameraStuff);
 
-        GameObject flashlight = Child(world, cameraObject, "Flashlight", new Vector3(0.2f, -0.15f, 0.1f));
+        GameObject flashlight = world.CreateChild(cameraObject, "Flashlight", new Vector3(0.2f, -0.15f, 0.1f));
         flashlight.AddComponent(new Light { Type = LightType.Spot, Range = 25f, SpotAngle = 45f, Intensity = 2.2f, Color = new Color(1f, 0.95f, 0.82f) });
         flashlight.AddComponent(new ToggleLight { flashlight = controls.Flashlight });
 
@@ -77,7 +77,7 @@ public static partial class PlayerRig
         });
         BindCameraControls(controls, camPos, input, flashlight.GetComponent<ToggleLight>()!);
 
-        GameObject footsteps = Child(world, player, "Footsteps", new Vector3(0f, 0.1f, 0f));
+        GameObject footsteps = world.CreateChild(player, "Footsteps", new Vector3(0f, 0.1f, 0f));
         footsteps.AddComponent(new AudioSource { PlayOnAwake = false, Loop = true, Volume = 0.6f, Clip = FootstepClip() });
         footsteps.AddComponent<FootstepSounds>();
 
@@ -90,7 +90,7 @@ public static partial class PlayerRig
     /// </summary>
     private static Camera BuildCamCorder(World world, GameObject cameraStuff)
     {
-        GameObject camcorder = Child(world, cameraStuff, "CamCorder", CamCorderAt);
+        GameObject camcorder = world.CreateChild(cameraStuff, "CamCorder", CamCorderAt);
         int layer = world.Layers.NameToLayer(CamPos.CamCorderLayerName);
         camcorder.Layer = layer >= 0 ? layer : 0;
         Primitives.AddPart(camcorder.Transform, PrimitiveType.Cube, "Case", new Vector3(0f, 0f, 0.05f), new Vector3(0.15f, 0.1f, 0.08f), new Color(0.09f, 0.09f, 0.1f));
@@ -100,7 +100,7 @@ public static partial class PlayerRig
         screenMaterial.Shader = Shader.Find(ShaderRegistry.UnlitTexture)!;
         screenMaterial.MainTexture = film;
 
-        GameObject lens = Child(world, camcorder, "ScreenCam", new Vector3(0f, 0f, 0.12f));
+        GameObject lens = world.CreateChild(camcorder, "ScreenCam", new Vector3(0f, 0f, 0.12f));
         return lens.AddComponent(new Camera { TargetTexture = film, Depth = -1f, FarClipPlane = 150f, CullingMask = ~(1 << camcorder.Layer) });
     }
 
@@ -110,7 +110,7 @@ public static partial class PlayerRig
     /// </summary>
     private static GameObject BuildCounter(World world, GameObject holder)
     {
-        GameObject counter = Child(world, holder, "Remaining", Vector3.Zero);
+        GameObject counter = world.CreateChild(holder, "Remaining", Vector3.Zero);
         counter.Transform.LocalScale = Vector3.Zero;
         counter.AddComponent(new ScreenText { Text = "10", FontSize = 30, Color = new Color(0.95f, 0.93f, 0.86f), PixelOffset = new Vector2(34f, 0f) });
         counter.AddComponent(new ScreenPicture { Texture = ControlPictures.Camcorder(28, 18), Color = new Color(0.95f, 0.93f, 0.86f), PixelInset = new Vector4(0f, -24f, 28f, 18f) });
@@ -136,7 +136,7 @@ public static partial class PlayerRig
     /// <summary>The body other players see; its owner does not see its own head and torso in the way of the camera.</summary>
     private static void BuildBody(GameObject player, World world)
     {
-        GameObject model = Child(world, player, "Body", Vector3.Zero);
+        GameObject model = world.CreateChild(player, "Body", Vector3.Zero);
         NetworkView? view = player.GetComponent<NetworkView>();
         var darkCloth = new Color(0.18f, 0.2f, 0.24f);
         GameObject torso = Primitives.AddPart(model.Transform, PrimitiveType.Capsule, "Torso", new Vector3(0f, 1f, 0f), new Vector3(0.7f, 0.7f, 0.45f), darkCloth);
@@ -146,13 +146,5 @@ public static partial class PlayerRig
             torso.AddComponent(new HideMeshRenderer { player = view });
             head.AddComponent(new HideMeshRenderer { player = view });
         }
-    }
-
-    private static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
-    {
-        GameObject child = world.CreateObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
     }
 }
