@@ -33,12 +33,8 @@ public sealed class Mechanics : NetworkBehaviour
     private bool warnedNoMarkers;
     private bool warnedNoText;
 
-    private NetworkClient network = null!;
-
     public override void Awake()
     {
-        // Held once: the facade looks the client up on every call, and the frame step asks each frame.
-        network = NetworkClient.For(World);
         npcplayer += "1";
         guiText = GetComponent<ScreenText>();
         if (IsMine)
@@ -52,7 +48,7 @@ public sealed class Mechanics : NetworkBehaviour
             maxcustards = TaggedObjects.Count(World, MatchNames.CustardTag);
         }
 
-        if (network.IsHost && Store.GetString(PrefKeys.GameMode) == PrefValues.GameModeVersus)
+        if (NetworkFacade.IsHost && Store.GetString(PrefKeys.GameMode) == PrefValues.GameModeVersus)
         {
             mymonster = CreateAt(MatchNames.VersusFolder + npcplayer, versuspoint, nameof(versuspoint));
             View?.Rpc(MatchNames.IsVersusCall, RpcTarget.AllBuffered);
@@ -89,7 +85,7 @@ public sealed class Mechanics : NetworkBehaviour
     /// <summary>A player who became the host of a versus room takes the monster's role.</summary>
     private void ReplaceMonster()
     {
-        if (!network.IsHost || !isversus || TaggedObjects.Alive(mymonster) is not null)
+        if (!NetworkFacade.IsHost || !isversus || TaggedObjects.Alive(mymonster) is not null)
         {
             return;
         }
