@@ -1,3 +1,5 @@
+using Gloamfield.Tests.Shared;
+
 namespace Gloamfield.Engine.Tests.Window;
 
 /// <summary>
@@ -12,16 +14,11 @@ public sealed class NeedsXvfbFactAttribute : FactAttribute
         {
             Skip = "xvfb-run is not installed (apt-get install xvfb xauth): the window test needs a virtual display.";
         }
-        else if (injectsInput && OnPath("xdotool") is null)
+        else if (injectsInput && ToolPath.Find("xdotool") is null)
         {
             Skip = "xdotool is not installed (apt-get install xdotool): the window test clicks through it.";
         }
     }
 
-    public static string? XvfbPath => OnPath("xvfb-run");
-
-    private static string? OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, program))
-            .FirstOrDefault(File.Exists);
+    public static string? XvfbPath => ToolPath.Find("xvfb-run");
 }

@@ -1,3 +1,5 @@
+using Gloamfield.Tests.Shared;
+
 namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 
 /// <summary>A test that runs the real game on a virtual display and drives it with xdotool; skipped with the reason when either is missing.</summary>
@@ -5,8 +7,8 @@ public sealed class NeedsVirtualDisplayFactAttribute : FactAttribute
 {
     public NeedsVirtualDisplayFactAttribute()
     {
-        string? missing = VirtualDisplay.FindTool("Xvfb") is null ? "Xvfb (apt-get install xvfb)"
-            : VirtualDisplay.FindTool("xdotool") is null ? "xdotool (apt-get install xdotool)"
+        string? missing = ToolPath.Find("Xvfb") is null ? "Xvfb (apt-get install xvfb)"
+            : ToolPath.Find("xdotool") is null ? "xdotool (apt-get install xdotool)"
             : null;
         if (missing is not null)
         {

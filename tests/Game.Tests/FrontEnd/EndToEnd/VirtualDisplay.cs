@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 
 /// <summary>
-/// An Xvfb server of its own on a free display number, with what a player does on it: clicks held for a moment
+/// An Xvfb server of its own on a display number it picks, with what a player does on it: clicks held for a moment
 /// (xdotool; a press and release in one frame would be missed) and the picture on the screen (libX11).
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
@@ -18,7 +19,7 @@ internal sealed class VirtualDisplay : IDisposable
 
         // Xvfb picks a free display itself and writes its number on the given descriptor once it takes clients;
         // guessing a number from lock files fails on a machine where killed servers left theirs behind.
-        var start = new ProcessStartInfo(FindTool("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(ToolPath.Find("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
@@ -67,11 +68,6 @@ internal sealed class VirtualDisplay : IDisposable
     public int Width { get; }
 
     public int Height { get; }
-
-    public static string? FindTool(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, name))
-            .FirstOrDefault(File.Exists);
 
     /// <summary>Moves the pointer there and holds the left button for about 50 ms.</summary>
     public void Click(int x, int y)
@@ -161,7 +157,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     private void Xdotool(params string[] args)
     {
-        var start = new ProcessStartInfo(FindTool("xdotool")!) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(ToolPath.Find("xdotool")!) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = Name;
         foreach (string arg in args)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Engine.Store;
 using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
+using Gloamfield.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Gloamfield.Game.Tests.Session.EndToEnd;
@@ -127,7 +128,7 @@ internal sealed class OnlineGame : IDisposable
 
     private void Xdotool(params string[] args)
     {
-        var start = new ProcessStartInfo(VirtualDisplay.FindTool("xdotool")!) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(ToolPath.Find("xdotool")!) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = Display.Name;
         foreach (string arg in args)
         {
