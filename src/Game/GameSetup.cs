@@ -1,7 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Physics;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Templates;
 

@@ -1,8 +1,8 @@
 using Gloamfield.Engine.Core;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 using Gloamfield.Engine.Store;
 using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game;
 

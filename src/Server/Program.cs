@@ -1,4 +1,4 @@
-using Gloamfield.Network.Service;
+using Gloamfield.Service;
 
 namespace Gloamfield.Server;
 

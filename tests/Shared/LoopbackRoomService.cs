@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Gloamfield.Engine.Core;
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Service;
+using Gloamfield.Network;
+using Gloamfield.Service;
 
 namespace Gloamfield.Tests.Shared;
 

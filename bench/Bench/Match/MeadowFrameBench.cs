@@ -7,7 +7,7 @@ using Gloamfield.Game;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Bench.Match;
 

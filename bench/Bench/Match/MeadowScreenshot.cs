@@ -1,5 +1,5 @@
 using Gloamfield.Engine.Core;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 
 namespace Gloamfield.Bench.Match;
 

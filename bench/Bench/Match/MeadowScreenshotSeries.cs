@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 using Gloamfield.Engine.Ui;
 
 namespace Gloamfield.Bench.Match;

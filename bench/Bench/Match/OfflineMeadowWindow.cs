@@ -1,9 +1,9 @@
 using Gloamfield.Engine.Core;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 using Gloamfield.Game;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Bench.Match;
 

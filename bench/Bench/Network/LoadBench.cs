@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Bench.Network;
 

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
-using Gloamfield.Network.Service;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
+using Gloamfield.Service;
 using LiteNetLib;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Bench.Network;
 

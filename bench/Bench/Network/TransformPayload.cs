@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gloamfield.Network.Protocol;
+using Gloamfield.Service.Protocol;
 using LiteNetLib.Utils;
 
 namespace Gloamfield.Bench.Network;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Gloamfield.Engine.Core;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Bench.Rendering;
 

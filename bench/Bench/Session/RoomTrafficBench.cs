@@ -4,7 +4,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Game;
 using Gloamfield.Game.Session;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Bench.Session;
 

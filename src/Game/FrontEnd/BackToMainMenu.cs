@@ -1,7 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Rendering;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.FrontEnd;
 

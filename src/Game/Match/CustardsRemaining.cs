@@ -1,7 +1,7 @@
 using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match;
 

@@ -1,6 +1,6 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match;
 

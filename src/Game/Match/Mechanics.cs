@@ -2,7 +2,7 @@ using System.Collections;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match;
 

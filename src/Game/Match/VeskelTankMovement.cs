@@ -3,7 +3,7 @@ using System.Numerics;
 using Gloamfield.Engine.Animations;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Navigation;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match;
 

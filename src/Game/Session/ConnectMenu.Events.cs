@@ -1,7 +1,7 @@
 using System.Collections;
 using Gloamfield.Engine.Core;
 using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Game.Common;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

@@ -1,5 +1,5 @@
 using Gloamfield.Game.Common;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Game.Match.Motor;
 using Gloamfield.Game.Match.Rig;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

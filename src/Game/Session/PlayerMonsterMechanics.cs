@@ -4,7 +4,7 @@ using Gloamfield.Engine;
 using Gloamfield.Engine.Animations;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

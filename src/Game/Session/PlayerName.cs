@@ -3,7 +3,7 @@ using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Match;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

@@ -4,7 +4,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.FrontEnd;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

@@ -2,7 +2,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Match;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

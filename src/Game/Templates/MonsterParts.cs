@@ -3,7 +3,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Match.Monster;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Templates;
 

@@ -2,7 +2,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Match.Rig;
 using Gloamfield.Game.Session;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Templates;
 

@@ -1,4 +1,4 @@
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 
 namespace Gloamfield.Engine.Tests.Window;
 

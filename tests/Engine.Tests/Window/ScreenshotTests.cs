@@ -1,8 +1,9 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 using Gloamfield.Engine.Rendering;
 using StbImageSharp;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Engine.Tests.Window;
 

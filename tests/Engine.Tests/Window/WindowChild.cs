@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gloamfield.Engine.Core;
-using Gloamfield.Engine.Platform;
+using Gloamfield.Platform;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Engine.Tests.Window;
 

@@ -2,7 +2,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Game.FrontEnd;
 using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.FrontEnd;
 

@@ -3,7 +3,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Match;
 

@@ -4,7 +4,7 @@ using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Match;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Match;
 

@@ -1,7 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Store;
 using Gloamfield.Game.Common;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Match;
 

@@ -4,7 +4,7 @@ using Gloamfield.Game.Common;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Tests.Support;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Match;
 

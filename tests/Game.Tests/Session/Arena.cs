@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
 using Gloamfield.Game.Session;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Session;
 

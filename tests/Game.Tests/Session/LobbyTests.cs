@@ -3,7 +3,7 @@ using Gloamfield.Engine;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Input;
 using Gloamfield.Game.Session;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Session;
 

@@ -1,7 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Game.Session;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Session;
 

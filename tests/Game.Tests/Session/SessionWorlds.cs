@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Input;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Game.Tests.Session;

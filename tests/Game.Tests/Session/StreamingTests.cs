@@ -60,7 +60,7 @@ public class StreamingTests
         Assert.Equal(1, Counters(net[1]));
 
         // A caught player's object goes for all; its counter must not stay over the death view.
-        net.In(1, () => Gloamfield.Network.Client.NetworkFacade.Destroy(guest));
+        net.In(1, () => Gloamfield.Network.NetworkFacade.Destroy(guest));
         net.Until(() => Arena.CopyOf(net, 0, 1) is null, "the guest gone on the host");
         net.StepAll();
         Assert.Equal(0, Counters(net[1]));

@@ -4,7 +4,7 @@ using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match;
 using Gloamfield.Game.Session;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Session;
 

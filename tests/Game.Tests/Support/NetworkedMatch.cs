@@ -1,6 +1,6 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Game.Scenes;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Game.Tests.Support;

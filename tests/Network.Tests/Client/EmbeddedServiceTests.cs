@@ -1,5 +1,5 @@
 using Gloamfield.Engine.Core;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Network.Tests.Client;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Network.Tests.Client;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
 using LiteNetLib.Utils;
 
 namespace Gloamfield.Network.Tests.Protocol;

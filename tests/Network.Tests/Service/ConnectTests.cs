@@ -1,6 +1,7 @@
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
-using Gloamfield.Network.Service;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
+using Gloamfield.Service;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network.Tests.Service;
 

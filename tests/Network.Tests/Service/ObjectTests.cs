@@ -1,6 +1,7 @@
 using System.Numerics;
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network.Tests.Service;
 

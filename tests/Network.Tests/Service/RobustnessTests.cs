@@ -1,8 +1,9 @@
 using System.Numerics;
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
 using LiteNetLib;
 using LiteNetLib.Utils;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network.Tests.Service;
 

@@ -1,5 +1,6 @@
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network.Tests.Service;
 

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
-using Gloamfield.Network.Client;
-using Gloamfield.Network.Protocol;
-using Gloamfield.Network.Service;
+using Gloamfield.Network;
+using Gloamfield.Service.Protocol;
+using Gloamfield.Service;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network.Tests.Service;
 

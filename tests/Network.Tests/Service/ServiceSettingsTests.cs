@@ -1,5 +1,5 @@
-using Gloamfield.Network.Protocol;
-using Gloamfield.Network.Service;
+using Gloamfield.Service.Protocol;
+using Gloamfield.Service;
 
 namespace Gloamfield.Network.Tests.Service;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
+using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network.Tests.Service;
 

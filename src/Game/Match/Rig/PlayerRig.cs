@@ -4,7 +4,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match.Motor;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match.Rig;
 

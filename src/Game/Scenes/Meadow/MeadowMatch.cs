@@ -7,7 +7,7 @@ using Gloamfield.Game.Match;
 using Gloamfield.Game.Match.Sounds;
 using Gloamfield.Game.Session;
 using Gloamfield.Game.Templates;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Scenes.Meadow;
 

@@ -1,7 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match.Rig;
-using Gloamfield.Network.Client;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Match.Rig;
 

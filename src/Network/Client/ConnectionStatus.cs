@@ -1,9 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>Where a <see cref="RoomConnection"/> stands, as far as the consumed events tell.</summary>
-public enum ConnectionStatus
-{
-    Disconnected,
-    Connecting,
-    Connected,
-}

@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>The connection never stood: nothing answered, or the service refused it (e.g. <see cref="Protocol.NetCause.EmptyApplicationId"/>). No <see cref="Disconnected"/> follows.</summary>
-public sealed record ConnectFailed(Protocol.NetCause Cause) : RoomEvent;

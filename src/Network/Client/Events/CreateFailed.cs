@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>Creating a room failed: <see cref="Protocol.NetCause.NameTaken"/>, <see cref="Protocol.NetCause.InvalidRoomSettings"/>, <see cref="Protocol.NetCause.TooManyRooms"/> or <see cref="Protocol.NetCause.AlreadyInRoom"/>.</summary>
-public sealed record CreateFailed(Protocol.NetCause Cause) : RoomEvent;

@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>The lobby of this application was joined; a <see cref="RoomListReceived"/> follows.</summary>
-public sealed record JoinedLobby : RoomEvent;

@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>The lobby was left; no more room lists arrive.</summary>
-public sealed record LeftLobby : RoomEvent;

@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>Another player set its name. A name set before joining arrives with <see cref="PlayerJoined"/> instead.</summary>
-public sealed record PlayerNameChanged(int Actor, string Name) : RoomEvent;

@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>The whole room list of the lobby: on joining the lobby, on leaving a room, and whenever it changes (at most four times a second).</summary>
-public sealed record RoomListReceived(IReadOnlyList<RoomListing> Rooms) : RoomEvent;

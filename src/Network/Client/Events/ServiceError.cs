@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>The service refused a request of this client (authority, unknown view or player, buffer full); the request had no effect.</summary>
-public sealed record ServiceError(Protocol.NetCause Cause, string Detail) : RoomEvent;

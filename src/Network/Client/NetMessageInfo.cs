@@ -1,4 +1,0 @@
-namespace Gloamfield.Network.Client;
-
-/// <summary>Where a remote call, stream update or network creation came from.</summary>
-public readonly record struct NetMessageInfo(NetPlayer? Sender, double Timestamp, NetworkView? View);

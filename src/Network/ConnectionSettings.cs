@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Text.Json;
+using Gloamfield.Engine.Core;
+using Gloamfield.Service.Protocol;
+
+namespace Gloamfield.Network;
+
+/// <summary>
+/// Where the connect routine goes: offline hosting or the lobby server's address and port. The defaults reach the
+/// room service on this machine (the embedded one when nothing else answers there); a settings file and the
+/// <see cref="ServerFlag"/> command-line flag override them, the flag last.
+/// </summary>
+public sealed class ConnectionSettings
+{
+    /// <summary>Name of the settings file beside the game, e.g. { "offlineHosting": false, "address": "10.0.0.5", "port": 5056 }.</summary>
+    public const string FileName = "connection.json";
+
+    /// <summary>"--lobby-server host" or "--lobby-server host:port".</summary>
+    public const string ServerFlag = "--lobby-server";
+
+    /// <summary>Switches offline hosting on: connects never leave the machine.</summary>
+    public const string OfflineFlag = "--offline-hosting";
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public bool OfflineHosting { get; set; }
+
+    /// <summary>Host name or address text of the lobby server.</summary>
+    public string Address { get; set; } = "127.0.0.1";
+
+    public int Port { get; set; } = ProtocolConstants.DefaultPort;
+
+    /// <summary>The settings every world uses unless it was given its own; null means the resource is missing.</summary>
+    public static ConnectionSettings? Resource { get; set; } = new();
+
+    /// <summary>The settings a world's connect routine reads: its own when set, else <see cref="Resource"/>.</summary>
+    public static ConnectionSettings? For(World world) => world.Services.Get<Slot>() is { } slot ? slot.Settings : Resource;
+
+    /// <summary>Gives one world its own settings (null: the world has none); other worlds keep <see cref="Resource"/>.</summary>
+    public static void Use(World world, ConnectionSettings? settings) => world.Services.Set(new Slot(settings));
+
+    /// <summary>
+    /// The defaults, overridden by the settings file when it exists and then by the command-line flags. A file or flag
+    /// that cannot be read is logged and leaves the values it would have set as they were.
+    /// </summary>
+    public static ConnectionSettings Load(string? filePath, IReadOnlyList<string> args, Action<string> log)
+    {
+        var settings = new ConnectionSettings();
+        if (filePath is not null && File.Exists(filePath))
+        {
+            settings.ReadFile(filePath, log);
+        }
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == OfflineFlag)
+            {
+                settings.OfflineHosting = true;
+            }
+            else if (args[i] == ServerFlag)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    log($"{ServerFlag} needs host or host:port.");
+                    break;
+                }
+
+                settings.ApplyServer(args[++i], log);
+            }
+        }
+
+        return settings;
+    }
+
+    /// <summary>The command line without the flags <see cref="Load"/> reads, for the host's own parser.</summary>
+    public static string[] WithoutFlags(IReadOnlyList<string> args)
+    {
+        var rest = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == ServerFlag)
+            {
+                i++;
+            }
+            else if (args[i] != OfflineFlag)
+            {
+                rest.Add(args[i]);
+            }
+        }
+
+        return rest.ToArray();
+    }
+
+    private void ReadFile(string path, Action<string> log)
+    {
+        ConnectionSettings? read;
+        try
+        {
+            read = JsonSerializer.Deserialize<ConnectionSettings>(File.ReadAllText(path), JsonOptions);
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log($"Connection settings file {path} not read: {exception.Message}");
+            return;
+        }
+
+        if (read is null)
+        {
+            return;
+        }
+
+        OfflineHosting = read.OfflineHosting;
+        if (string.IsNullOrWhiteSpace(read.Address))
+        {
+            log($"Connection settings file {path}: empty address ignored.");
+        }
+        else
+        {
+            Address = read.Address.Trim();
+        }
+
+        if (read.Port is < 1 or > 65535)
+        {
+            log($"Connection settings file {path}: port {read.Port} is outside 1 to 65535, ignored.");
+        }
+        else
+        {
+            Port = read.Port;
+        }
+    }
+
+    private void ApplyServer(string value, Action<string> log)
+    {
+        string host = value.Trim();
+        int colon = host.LastIndexOf(':');
+        if (colon > 0 && host.IndexOf(':') == colon)
+        {
+            if (!int.TryParse(host.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is < 1 or > 65535)
+            {
+                log($"{ServerFlag} {value}: the port is not a number from 1 to 65535.");
+                return;
+            }
+
+            Port = port;
+            host = host[..colon];
+        }
+
+        if (host.Length == 0)
+        {
+            log($"{ServerFlag} {value}: no host.");
+            return;
+        }
+
+        Address = host;
+    }
+
+    private sealed record Slot(ConnectionSettings? Settings);
+}

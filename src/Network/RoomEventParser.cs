@@ -1,0 +1,121 @@
+using Gloamfield.Service.Protocol;
+using Gloamfield.Network.Events;
+
+namespace Gloamfield.Network;
+
+/// <summary>Turns one service message into a <see cref="RoomEvent"/>; null when it is malformed (the reader's checks bound every length).</summary>
+internal sealed class RoomEventParser
+{
+    private readonly WireReader reader;
+
+    public RoomEventParser(NetLimits limits) => reader = new WireReader(limits);
+
+    /// <summary>The service's clock in the last RoomJoined, for the connection's time estimate.</summary>
+    public int LastJoinTimestamp { get; private set; }
+
+    public RoomEvent? Parse(byte[] data, int offset, int length)
+    {
+        reader.Reset(data, offset, length);
+        var kind = (MessageKind)reader.ReadByte();
+        RoomEvent? ev = kind switch
+        {
+            MessageKind.JoinedLobby => new JoinedLobby(),
+            MessageKind.LeftLobby => new LeftLobby(),
+            MessageKind.RoomList => ReadRoomList(),
+            MessageKind.RoomJoined => ReadRoomJoined(),
+            MessageKind.CreateFailed => new CreateFailed((NetCause)reader.ReadByte()),
+            MessageKind.JoinFailed => new JoinFailed((NetCause)reader.ReadByte()),
+            MessageKind.RoomLeft => new RoomLeft(),
+            MessageKind.PlayerJoined => new PlayerJoined(new RoomPlayer(reader.ReadVarInt(), reader.ReadName())),
+            MessageKind.PlayerLeft => new PlayerLeft(new RoomPlayer(reader.ReadVarInt(), string.Empty)),
+            MessageKind.HostSwitched => new HostSwitched(reader.ReadVarInt()),
+            MessageKind.PlayerNameChanged => new PlayerNameChanged(reader.ReadVarInt(), reader.ReadName()),
+            MessageKind.ObjectCreated => ReadObjectCreated(),
+            MessageKind.ObjectDestroyed => new ObjectDestroyed(reader.ReadVarInt(), reader.ReadVarInt()),
+            MessageKind.CallReceived => ReadCall(),
+            MessageKind.StreamReceived => ReadStream(),
+            MessageKind.RoomPropertiesChanged => ReadPropertiesChanged(),
+            MessageKind.Error => new ServiceError((NetCause)reader.ReadByte(), reader.ReadString(reader.Limits.MaxStringBytes)),
+            _ => null,
+        };
+        return ev is not null && !reader.Failed && reader.Remaining == 0 ? ev : null;
+    }
+
+    private RoomListReceived? ReadRoomList()
+    {
+        int count = reader.ReadCount(int.MaxValue, 5);
+        var rooms = new List<RoomListing>(count);
+        for (int i = 0; i < count && !reader.Failed; i++)
+        {
+            string name = reader.ReadName();
+            int players = reader.ReadVarInt();
+            byte max = reader.ReadByte();
+            bool open = reader.ReadBool();
+            var properties = PropertyCodec.Read(reader);
+            if (properties is null) return null;
+            rooms.Add(new RoomListing(name, players, max, open, properties));
+        }
+        return new RoomListReceived(rooms);
+    }
+
+    private RoomJoined? ReadRoomJoined()
+    {
+        bool created = reader.ReadBool();
+        string name = reader.ReadName();
+        bool visible = reader.ReadBool();
+        bool open = reader.ReadBool();
+        byte max = reader.ReadByte();
+        var properties = PropertyCodec.Read(reader);
+        int keyCount = reader.ReadCount(reader.Limits.MaxProperties, 1);
+        var keys = new string[keyCount];
+        for (int i = 0; i < keyCount; i++) keys[i] = reader.ReadName();
+        int local = reader.ReadVarInt();
+        int host = reader.ReadVarInt();
+        LastJoinTimestamp = reader.ReadInt();
+        if (properties is null || reader.Failed) return null;
+        var room = new RoomState(name, visible, open, max, properties, keys, local, host);
+        int playerCount = reader.ReadCount(byte.MaxValue, 2);
+        for (int i = 0; i < playerCount; i++) room.Add(new RoomPlayer(reader.ReadVarInt(), reader.ReadName()));
+        if (room.Find(local) is null) return null;
+        return new RoomJoined(room, created);
+    }
+
+    private ObjectCreated? ReadObjectCreated()
+    {
+        int creator = reader.ReadVarInt();
+        int timestamp = reader.ReadInt();
+        int viewId = reader.ReadVarInt();
+        bool roomOwned = reader.ReadBool();
+        string path = reader.ReadName();
+        var position = reader.ReadVector3();
+        var rotation = reader.ReadQuaternion();
+        byte group = reader.ReadByte();
+        var data = ValueCodec.ReadList(reader);
+        return data is null ? null : new ObjectCreated(viewId, creator, roomOwned, path, position, rotation, group, data, timestamp);
+    }
+
+    private CallReceived? ReadCall()
+    {
+        int sender = reader.ReadVarInt();
+        int timestamp = reader.ReadInt();
+        int viewId = reader.ReadVarInt();
+        string method = reader.ReadName();
+        var args = ValueCodec.ReadList(reader);
+        return args is null ? null : new CallReceived(sender, viewId, method, args, timestamp);
+    }
+
+    private StreamReceived? ReadStream()
+    {
+        int sender = reader.ReadVarInt();
+        int viewId = reader.ReadVarInt();
+        var values = ValueCodec.ReadList(reader);
+        return values is null ? null : new StreamReceived(sender, viewId, values);
+    }
+
+    private RoomPropertiesChanged? ReadPropertiesChanged()
+    {
+        int actor = reader.ReadVarInt();
+        var changes = PropertyCodec.Read(reader);
+        return changes is null ? null : new RoomPropertiesChanged(actor, changes);
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Rendering;
+using Raylib_cs;
+using Camera = Gloamfield.Engine.Rendering.Camera;
+using Color = Gloamfield.Engine.Color;
+using Material = Gloamfield.Engine.Rendering.Material;
+using Mesh = Gloamfield.Engine.Rendering.Mesh;
+using RlMaterial = Raylib_cs.Material;
+using Transform = Gloamfield.Engine.Core.Transform;
+using Texture2D = Gloamfield.Engine.Rendering.Texture2D;
+
+namespace Gloamfield.Platform;
+
+public sealed partial class RaylibRenderer
+{
+    private readonly List<Light> frameLights = new();
+    private readonly Vector4[] lightPos = new Vector4[LitShaderSource.MaxLights];
+    private readonly Vector4[] lightColor = new Vector4[LitShaderSource.MaxLights];
+    private readonly Vector4[] lightDir = new Vector4[LitShaderSource.MaxLights];
+
+    public void DrawCamera(RenderScene scene, Camera camera, Engine.Rendering.RenderTexture? target, IReadOnlyList<Renderer> renderers, IReadOnlyList<TextMesh> textMeshes)
+    {
+        (int width, int height) = Bind(target);
+        PixelRect rect = target is null || ReferenceEquals(target, camera.TargetTexture) ? camera.PixelRect : new PixelRect(0, 0, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
+        Clear(scene, camera, rect);
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        float aspect = rect.Height > 0 ? rect.Width / (float)rect.Height : 1f;
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * Mathx.Deg2Rad, aspect, camera.NearClipPlane, camera.FarClipPlane));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Transform eye = camera.Transform;
+        Vector3 position = GlSpace.Point(eye.Position);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(position, position + GlSpace.Point(eye.Forward), GlSpace.Point(eye.Up)));
+        Rlgl.EnableDepthTest();
+
+        LitShader lit = Lit;
+        SetFrameUniforms(scene, lit, position);
+        foreach (Renderer renderer in renderers)
+        {
+            DrawRenderer(renderer, lit);
+        }
+
+        if (textMeshes.Count > 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            foreach (TextMesh text in textMeshes)
+            {
+                DrawTextMesh(text, lit);
+            }
+
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Unbind(target);
+    }
+
+    private void Clear(RenderScene scene, Camera camera, PixelRect rect)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(ToRaylib(scene.Settings.SkyHorizonColor));
+                DrawSky(scene.Settings);
+                break;
+            case CameraClearFlags.Depth:
+                GlNative.ClearDepth();
+                break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>The sky fills the viewport behind everything: the sky material's picture, or the gradient from horizon to top.</summary>
+    private void DrawSky(RenderSettings settings)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Color top = settings.SkyTopColor, bottom = settings.SkyHorizonColor;
+        Texture? picture = settings.Skybox?.MainTexture;
+        if (settings.Skybox is { } sky)
+        {
+            top = bottom = sky.Color;
+        }
+
+        Rlgl.SetTexture(picture is null ? Rlgl.GetTextureIdDefault() : NativeTexture(picture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToRaylib(bottom).R, ToRaylib(bottom).G, ToRaylib(bottom).B, 255);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(-1, -1);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(1, -1);
+        Rlgl.Color4ub(ToRaylib(top).R, ToRaylib(top).G, ToRaylib(top).B, 255);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(1, 1);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(-1, 1);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+
+        // rlgl keeps one matrix stack for both modes: pop in the reverse order of the pushes.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    private void SetFrameUniforms(RenderScene scene, LitShader lit, Vector3 viewPosition)
+    {
+        RenderSettings settings = scene.Settings;
+        lit.Set("viewPos", viewPosition);
+        lit.Set("ambient", Rgb(settings.AmbientLight, 1f));
+        int fogMode = !settings.Fog ? 0 : settings.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        lit.Set("fogParams", new Vector4(fogMode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance));
+        lit.Set("fogColor", Rgb(settings.FogColor, 1f));
+
+        scene.CollectLights(frameLights);
+        Vector3 dirColor = Vector3.Zero, dirDirection = Vector3.UnitY;
+        int count = 0;
+        foreach (Light light in frameLights)
+        {
+            if (light.Type == LightType.Directional)
+            {
+                dirColor = Rgb(light.Color, light.Intensity);
+                dirDirection = GlSpace.Point(light.Direction);
+                continue;
+            }
+
+            if (count == LitShaderSource.MaxLights)
+            {
+                break;
+            }
+
+            Vector3 p = GlSpace.Point(light.Transform.Position);
+            lightPos[count] = new Vector4(p, light.Range);
+            lightColor[count] = new Vector4(Rgb(light.Color, light.Intensity), light.Type == LightType.Spot ? 2f : 1f);
+            float cosHalf = MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
+            lightDir[count] = new Vector4(GlSpace.Point(light.Transform.Forward), cosHalf);
+            count++;
+        }
+
+        lit.Set("dirLightColor", dirColor);
+        lit.Set("dirLightDir", dirDirection);
+        lit.Set("lightCount", count);
+        lit.SetArray("lightPos", lightPos);
+        lit.SetArray("lightColor", lightColor);
+        lit.SetArray("lightDir", lightDir);
+    }
+
+    private void DrawRenderer(Renderer renderer, LitShader lit)
+    {
+        Mesh? mesh = renderer switch
+        {
+            MeshRenderer => renderer.GetComponent<MeshFilter>()?.Mesh,
+            SkinnedMeshRenderer skinned => skinned.SharedMesh ?? renderer.GetComponent<MeshFilter>()?.Mesh,
+            _ => null,
+        };
+        if (mesh is null)
+        {
+            return;
+        }
+
+        Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+        foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(mesh))
+        {
+            DrawMesh(part, renderer.Material, GlSpace.Model(offset * world), lit, unlit: renderer.Material.Shader.Unlit);
+        }
+    }
+
+    private void DrawTextMesh(TextMesh text, LitShader lit)
+    {
+        Texture2D texture = text.Texture;
+        Raylib_cs.Texture2D native = NativeTexture(texture);
+        float height = text.CharacterSize * text.FontSize / 10f;
+        float width = height * native.Width / Math.Max(1, native.Height);
+        int column = (int)text.Anchor % 3, row = (int)text.Anchor / 3;
+        var shift = new Vector3(width * (0.5f - column * 0.5f), height * (row * 0.5f - 0.5f), 0f);
+
+        // The quad faces -Z, so the text reads the right way round when looked at along the object's forward axis.
+        Matrix4x4 local = Matrix4x4.CreateScale(width, height, 1f) * Matrix4x4.CreateTranslation(shift);
+        textMaterial ??= new Material { Name = "text" };
+        textMaterial.MainTexture = texture;
+        textMaterial.Color = Color.White;
+        foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(Mesh.Get(PrimitiveType.Quad)))
+        {
+            DrawMesh(part, textMaterial, GlSpace.Model(offset * local * text.Transform.LocalToWorldMatrix), lit, unlit: true);
+        }
+    }
+
+    private Material? textMaterial;
+
+    private unsafe void DrawMesh(Raylib_cs.Mesh mesh, Material material, Matrix4x4 model, LitShader lit, bool unlit = false)
+    {
+        RlMaterial native = lit.Material;
+        Texture? texture = material.MainTexture;
+        native.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? WhiteTexture : NativeTexture(texture);
+        native.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
+        lit.Set("tiling", texture is Engine.Rendering.RenderTexture ? FlipV(material.MainTextureScaleOffset) : material.MainTextureScaleOffset);
+        lit.Set("unlit", unlit ? 1 : 0);
+        bool transparent = material.Color.A < 0.999f || texture is Texture2D { Text: not null } || unlit;
+        if (transparent)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+
+        Raylib.DrawMesh(mesh, native, model);
+        drawCalls++;
+    }
+
+    /// <summary>Render textures hold their rows bottom first, uploaded pictures top first: v runs the other way for them.</summary>
+    private static Vector4 FlipV(Vector4 scaleOffset) => new(scaleOffset.X, -scaleOffset.Y, scaleOffset.Z, 1f - scaleOffset.W);
+
+    private static Vector3 Rgb(Color color, float intensity) => new(color.R * intensity, color.G * intensity, color.B * intensity);
+}

@@ -1,0 +1,14 @@
+namespace Gloamfield.Service.Protocol;
+
+/// <summary>Tag byte in front of every typed value on the wire. An array tag is the element tag with <see cref="ArrayFlag"/> set.</summary>
+public enum WireType : byte
+{
+    String = 1,
+    Int = 2,
+    Float = 3,
+    Bool = 4,
+    Vector2 = 5,
+    Vector3 = 6,
+    Quaternion = 7,
+    ArrayFlag = 0x80,
+}

@@ -1,0 +1,81 @@
+using Gloamfield.Service.Protocol;
+using LiteNetLib;
+
+namespace Gloamfield.Service;
+
+public sealed partial class RoomService
+{
+    /// <summary>
+    /// Connect data: key text, protocol version byte, purpose byte (0 connect, 1 probe), application id text, version text.
+    /// A refusal carries one <see cref="NetCause"/> byte.
+    /// </summary>
+    private void HandleConnectRequest(ConnectionRequest request, byte[] data, int length)
+    {
+        reader.Reset(data, 0, length);
+        string key = reader.ReadName();
+        byte protocol = reader.ReadByte();
+        byte purpose = reader.ReadByte();
+        string appId = reader.ReadName();
+        string version = reader.ReadName();
+        if (reader.Failed || key != ProtocolConstants.ConnectionKey || protocol != ProtocolConstants.ProtocolVersion || purpose > 1)
+        {
+            Log($"refused connect from {request.RemoteEndPoint}: bad handshake");
+            request.Reject([(byte)NetCause.BadHandshake]);
+            return;
+        }
+        if (purpose == 1)
+        {
+            request.Reject([(byte)NetCause.None]);
+            return;
+        }
+        if (string.IsNullOrWhiteSpace(appId))
+        {
+            Log($"refused connect from {request.RemoteEndPoint}: empty application id");
+            request.Reject([(byte)NetCause.EmptyApplicationId]);
+            return;
+        }
+        string address = request.RemoteEndPoint.Address.ToString();
+        connectionsPerAddress.TryGetValue(address, out int count);
+        if (count >= limits.MaxConnectionsPerAddress)
+        {
+            Log($"refused connect from {request.RemoteEndPoint}: {count} connections from that address");
+            request.Reject([(byte)NetCause.TooManyConnections]);
+            return;
+        }
+        var peer = request.Accept();
+        if (peer is null) return;
+        if (!applications.TryGetValue((appId, version), out var app))
+        {
+            app = new ServiceApplication(appId, version);
+            applications[(appId, version)] = app;
+        }
+        long now = NowTicks;
+        var session = new ClientSession
+        {
+            Peer = peer,
+            App = app,
+            Address = address,
+            Messages = new TokenBucket(limits.MaxMessagesPerSecond, now),
+            Calls = new TokenBucket(limits.MaxCallsPerSecond, now),
+        };
+        peer.Tag = session;
+        app.Sessions.Add(session);
+        connectionsPerAddress[address] = count + 1;
+    }
+
+    /// <summary>Takes a session out of its room, its lobby and its application; safe to call once per session.</summary>
+    private void RemoveSession(ClientSession session, string why)
+    {
+        if (session.Removed) return;
+        session.Removed = true;
+        if (session.Room is not null) LeaveRoom(session, notifyLeaver: false);
+        var app = session.App;
+        app.Sessions.Remove(session);
+        if (app.Sessions.Count == 0 && app.Rooms.Count == 0) applications.Remove((app.Id, app.Version));
+        if (connectionsPerAddress.TryGetValue(session.Address, out int count))
+        {
+            if (count <= 1) connectionsPerAddress.Remove(session.Address);
+            else connectionsPerAddress[session.Address] = count - 1;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Net;
+using Gloamfield.Service.Protocol;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Gloamfield.Service;
+
+/// <summary>
+/// The room service: applications, lobbies, rooms, networked objects, buffered calls and streams, over LiteNetLib.
+/// LiteNetLib's threads only copy what arrives into a queue; all state lives on the service's own thread, which wakes
+/// at once when something is queued and flushes its sends right after each batch.
+/// </summary>
+public sealed partial class RoomService : IDisposable
+{
+    private readonly ServiceSettings settings;
+    private readonly NetLimits limits;
+    private readonly Action<string> log;
+    private readonly EventBasedNetListener listener = new();
+    private readonly NetManager manager;
+    private readonly NetDataWriter writer = new();
+    private readonly WireReader reader;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Dictionary<(string, string), ServiceApplication> applications = [];
+    private readonly Dictionary<string, int> connectionsPerAddress = new(StringComparer.Ordinal);
+    private Thread? thread;
+    private volatile bool running;
+
+    /// <summary>Creates a stopped service; <paramref name="log"/> receives one line per notable event (refusals, drops).</summary>
+    public RoomService(ServiceSettings settings, Action<string>? log = null)
+    {
+        this.settings = settings;
+        limits = settings.Limits;
+        this.log = log ?? (_ => { });
+        reader = new WireReader(limits);
+        manager = new NetManager(listener)
+        {
+            UnsyncedEvents = true,
+            AutoRecycle = false,
+            DisconnectTimeout = limits.DisconnectTimeoutMs,
+            // LiteNetLib reassembles fragments before we see a message; cap it near our own message limit.
+            MaxFragmentsCount = (ushort)Math.Clamp(limits.MaxMessageBytes / 1000 + 1, 2, ushort.MaxValue),
+        };
+        HookTransport();
+    }
+
+    /// <summary>The bound UDP port (the chosen one when started with port 0).</summary>
+    public int Port => manager.LocalPort;
+
+    public bool IsRunning => running;
+
+    /// <summary>Binds and starts the loop thread; false (and a log line) when the address cannot be bound.</summary>
+    public bool Start()
+    {
+        if (running) return true;
+        if (!IPAddress.TryParse(settings.Bind, out var address))
+        {
+            log($"Room service: bind address '{settings.Bind}' is not an IP address.");
+            return false;
+        }
+        var ipv6 = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6None;
+        var ipv4 = ipv6 == IPAddress.IPv6None ? address : IPAddress.None;
+        if (!manager.Start(ipv4, ipv6, settings.Port))
+        {
+            log($"Room service: could not bind {settings.Bind}:{settings.Port}.");
+            return false;
+        }
+        running = true;
+        thread = new Thread(Loop) { IsBackground = true, Name = "Room service" };
+        thread.Start();
+        log($"Room service listening on {settings.Bind}:{Port}.");
+        return true;
+    }
+
+    public void Stop()
+    {
+        if (!running) return;
+        running = false;
+        wake.Set();
+        thread?.Join();
+        manager.DisconnectAll([(byte)NetCause.ClosedByService]);
+        manager.Stop();
+        log("Room service stopped.");
+    }
+
+    public void Dispose() => Stop();
+
+    /// <summary>
+    /// Starts a service in-process on a local address when nothing answers there yet; null when something already answers
+    /// (another game instance on this machine) or the port cannot be bound.
+    /// </summary>
+    public static RoomService? TryStartEmbedded(string host, int port, Action<string>? log = null, int probeTimeoutMs = 300)
+    {
+        if (RoomServiceProbe.IsAnswering(host, port, probeTimeoutMs)) return null;
+        var service = new RoomService(new ServiceSettings { Bind = host == "localhost" ? "127.0.0.1" : host, Port = port }, log);
+        if (service.Start()) return service;
+        service.Dispose();
+        return null;
+    }
+
+    private long NowTicks => clock.Elapsed.Ticks;
+
+    /// <summary>Milliseconds since the service started; the time stamp of calls and creations.</summary>
+    private int NowMs => (int)clock.ElapsedMilliseconds;
+
+    private void Loop()
+    {
+        while (running)
+        {
+            wake.WaitOne(Math.Max(1, limits.RoomListIntervalMs / 2));
+            DrainInbox();
+            PushRoomLists();
+            manager.TriggerUpdate();
+        }
+    }
+
+    /// <summary>Names in log lines come from peers; control characters are blanked so a peer cannot forge lines of its own.</summary>
+    private void Log(string line) => log("Room service: " + string.Create(line.Length, line, (span, text) =>
+    {
+        for (int i = 0; i < text.Length; i++) span[i] = char.IsControl(text[i]) ? ' ' : text[i];
+    }));
+}
