@@ -68,6 +68,7 @@ public sealed partial class RoomService
     {
         if (session.Removed) return;
         session.Removed = true;
+        Log($"{session} left the service: {why}");
         if (session.Room is not null) LeaveRoom(session, notifyLeaver: false);
         var app = session.App;
         app.Sessions.Remove(session);

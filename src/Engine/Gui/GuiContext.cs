@@ -30,23 +30,23 @@ public sealed partial class GuiContext
     private GuiSkin? skin;
 
     [ThreadStatic]
-    private static GuiContext? current_;
+    private static GuiContext? active;
 
     /// <summary>The context whose pass is running; the static <see cref="Gui"/> and <see cref="GuiLayout"/> calls act on it.</summary>
     public static GuiContext Current =>
-        current_ ?? throw new InvalidOperationException("GUI calls are only valid inside a GUI pass (OnGUI).");
+        active ?? throw new InvalidOperationException("GUI calls are only valid inside a GUI pass (OnGUI).");
 
     /// <summary>Makes this context current until the returned scope is disposed; the GUI system does this around its passes.</summary>
     public Scope Enter()
     {
-        GuiContext? previous = current_;
-        current_ = this;
+        GuiContext? previous = active;
+        active = this;
         return new Scope(previous);
     }
 
     public readonly struct Scope(GuiContext? previous) : IDisposable
     {
-        public void Dispose() => current_ = previous;
+        public void Dispose() => active = previous;
     }
 
     public GuiSkin DefaultSkin { get; } = new("default");

@@ -17,7 +17,7 @@ public sealed class NavGrid
     internal readonly int[] Component;
 
     // Eight links per node, in the order of DirectionIndex; -1 where the way is closed.
-    private readonly int[] _links;
+    private readonly int[] links;
 
     internal NavGrid(Vector3 origin, float cellSize, int countX, int countZ, float maxClimb, int[] cellStart, float[] nodeHeight)
     {
@@ -38,11 +38,11 @@ public sealed class NavGrid
                 NodeX[n] = cell % countX;
                 NodeZ[n] = cell / countX;
             }
-        _links = new int[nodeHeight.Length * 8];
+        links = new int[nodeHeight.Length * 8];
         for (int node = 0; node < nodeHeight.Length; node++)
             for (int dz = -1; dz <= 1; dz++)
                 for (int dx = -1; dx <= 1; dx++)
-                    if (dx != 0 || dz != 0) _links[node * 8 + DirectionIndex(dx, dz)] = ComputeNeighbour(node, dx, dz);
+                    if (dx != 0 || dz != 0) links[node * 8 + DirectionIndex(dx, dz)] = ComputeNeighbour(node, dx, dz);
         Component = LabelComponents();
     }
 
@@ -147,7 +147,7 @@ public sealed class NavGrid
     internal int CellZ(int node) => NodeZ[node];
 
     /// <summary>Neighbour through offset (dx, dz), each of -1, 0, 1 and not both 0; -1 when closed.</summary>
-    internal int Neighbour(int node, int dx, int dz) => _links[node * 8 + DirectionIndex(dx, dz)];
+    internal int Neighbour(int node, int dx, int dz) => links[node * 8 + DirectionIndex(dx, dz)];
 
     private static int DirectionIndex(int dx, int dz)
     {

@@ -23,19 +23,19 @@ public sealed class NavMeshAgent : Behaviour
     public float StoppingDistance;
     public bool UpdateRotation = true;
 
-    private readonly List<Vector3> _corners = new();
-    private Vector3 _destination;
-    private Vector3 _plannedFor;
-    private bool _hasDestination;
-    private bool _planned;
-    private int _nextCorner;
-    private float _speed;
-    private Vector3 _placed;
+    private readonly List<Vector3> corners = new();
+    private Vector3 destination;
+    private Vector3 plannedFor;
+    private bool hasDestination;
+    private bool planned;
+    private int nextCorner;
+    private float speed;
+    private Vector3 placed;
 
     /// <summary>Kept until set again; setting it plans a new path once it moved more than <see cref="ReplanDistance"/>.</summary>
     public Vector3 Destination
     {
-        get => _destination;
+        get => destination;
         set => SetDestination(value);
     }
 
@@ -46,9 +46,9 @@ public sealed class NavMeshAgent : Behaviour
 
     public NavPathStatus PathStatus { get; private set; } = NavPathStatus.Invalid;
 
-    public bool HasPath => _planned && _corners.Count > 1;
+    public bool HasPath => planned && corners.Count > 1;
 
-    public IReadOnlyList<Vector3> PathCorners => _corners;
+    public IReadOnlyList<Vector3> PathCorners => corners;
 
     /// <summary>Returns false (and keeps the old destination) for a non-finite point.</summary>
     public bool SetDestination(Vector3 target)
@@ -58,17 +58,17 @@ public sealed class NavMeshAgent : Behaviour
             World.Logger.Warning($"{GameObject.Name}: NavMeshAgent refused the destination {target}.");
             return false;
         }
-        _destination = target;
-        _hasDestination = true;
-        if (!_planned || Vector3.Distance(target, _plannedFor) > ReplanDistance) _planned = false;
+        destination = target;
+        hasDestination = true;
+        if (!planned || Vector3.Distance(target, plannedFor) > ReplanDistance) planned = false;
         return NavMesh.For(World) != null;
     }
 
     public void ResetPath()
     {
-        _hasDestination = false;
-        _planned = false;
-        _corners.Clear();
+        hasDestination = false;
+        planned = false;
+        corners.Clear();
         RemainingDistance = 0;
     }
 
@@ -78,8 +78,8 @@ public sealed class NavMeshAgent : Behaviour
         var data = NavMesh.For(World);
         if (data is null || data.Grid.FindNearest(position, NavPathfinder.StartSnapDistance, out var snapped) < 0) return false;
         Transform.Position = snapped;
-        _planned = false;
-        _speed = 0;
+        planned = false;
+        speed = 0;
         Velocity = Vector3.Zero;
         return true;
     }
@@ -88,58 +88,58 @@ public sealed class NavMeshAgent : Behaviour
     {
         var data = NavMesh.For(World);
         float dt = Time.DeltaTime;
-        if (data is null || !_hasDestination || dt <= 0) return;
+        if (data is null || !hasDestination || dt <= 0) return;
         // Moved by something else since the last frame (a warp, a script): the old path starts elsewhere.
-        if (_planned && Vector3.Distance(Transform.Position, _placed) > ReplanDistance) _planned = false;
-        if (!_planned) Plan(data);
+        if (planned && Vector3.Distance(Transform.Position, placed) > ReplanDistance) planned = false;
+        if (!planned) Plan(data);
         Advance(data, dt);
     }
 
     /// <summary>While disabled the object may have been moved by others, so the path is planned again.</summary>
-    public override void OnEnable() => _planned = false;
+    public override void OnEnable() => planned = false;
 
     public override void OnDisable()
     {
-        _speed = 0;
+        speed = 0;
         Velocity = Vector3.Zero;
     }
 
     private void Plan(NavMeshData data)
     {
-        PathStatus = data.Pathfinder.FindPath(Transform.Position, _destination, _corners);
-        _plannedFor = _destination;
-        _planned = true;
-        _nextCorner = 1;
+        PathStatus = data.Pathfinder.FindPath(Transform.Position, destination, corners);
+        plannedFor = destination;
+        planned = true;
+        nextCorner = 1;
     }
 
     private void Advance(NavMeshData data, float dt)
     {
         Vector3 position = Transform.Position;
-        _placed = position;
-        if (PathStatus == NavPathStatus.Invalid || _nextCorner >= _corners.Count)
+        placed = position;
+        if (PathStatus == NavPathStatus.Invalid || nextCorner >= corners.Count)
         {
             RemainingDistance = 0;
-            _speed = 0;
+            speed = 0;
             Velocity = Vector3.Zero;
             return;
         }
 
-        float remaining = Vector3.Distance(position, _corners[_nextCorner]);
-        for (int i = _nextCorner + 1; i < _corners.Count; i++) remaining += Vector3.Distance(_corners[i - 1], _corners[i]);
+        float remaining = Vector3.Distance(position, corners[nextCorner]);
+        for (int i = nextCorner + 1; i < corners.Count; i++) remaining += Vector3.Distance(corners[i - 1], corners[i]);
         float slack = remaining - StoppingDistance;
         // Brake so the agent comes to rest at the stopping distance instead of overshooting it.
         float wanted = slack <= 0 ? 0 : MathF.Min(Speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 1e-3f) * slack));
-        _speed = Mathx.MoveTowards(_speed, wanted, Acceleration * dt);
-        float travel = MathF.Min(_speed * dt, MathF.Max(0, slack));
+        speed = Mathx.MoveTowards(speed, wanted, Acceleration * dt);
+        float travel = MathF.Min(speed * dt, MathF.Max(0, slack));
 
         Vector3 start = position;
-        while (travel > 0 && _nextCorner < _corners.Count)
+        while (travel > 0 && nextCorner < corners.Count)
         {
-            Vector3 leg = _corners[_nextCorner] - position;
+            Vector3 leg = corners[nextCorner] - position;
             float length = leg.Length();
             if (length <= travel)
             {
-                position = _corners[_nextCorner++];
+                position = corners[nextCorner++];
                 travel -= length;
             }
             else
@@ -151,7 +151,7 @@ public sealed class NavMeshAgent : Behaviour
         float ground = data.Grid.SurfaceHeight(position);
         if (float.IsFinite(ground)) position.Y = ground;
         Transform.Position = position;
-        _placed = position;
+        placed = position;
         Velocity = (position - start) / dt;
         RemainingDistance = MathF.Max(0, remaining - Vector3.Distance(start, position));
         if (UpdateRotation) TurnToward(Velocity, dt);

@@ -3,7 +3,7 @@ namespace Gloamfield.Engine.Navigation;
 /// <summary>Binary min-heap of (priority, node) for the path search; keeps its storage between searches.</summary>
 internal sealed class NodeHeap
 {
-    private (float Priority, int Node)[] _items = new (float, int)[256];
+    private (float Priority, int Node)[] items = new (float, int)[256];
 
     public int Count { get; private set; }
 
@@ -11,33 +11,33 @@ internal sealed class NodeHeap
 
     public void Push(int node, float priority)
     {
-        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         int i = Count++;
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (_items[parent].Priority <= priority) break;
-            _items[i] = _items[parent];
+            if (items[parent].Priority <= priority) break;
+            items[i] = items[parent];
             i = parent;
         }
-        _items[i] = (priority, node);
+        items[i] = (priority, node);
     }
 
     public int Pop()
     {
-        int top = _items[0].Node;
-        var last = _items[--Count];
+        int top = items[0].Node;
+        var last = items[--Count];
         int i = 0;
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= Count) break;
-            if (child + 1 < Count && _items[child + 1].Priority < _items[child].Priority) child++;
-            if (_items[child].Priority >= last.Priority) break;
-            _items[i] = _items[child];
+            if (child + 1 < Count && items[child + 1].Priority < items[child].Priority) child++;
+            if (items[child].Priority >= last.Priority) break;
+            items[i] = items[child];
             i = child;
         }
-        if (Count > 0) _items[i] = last;
+        if (Count > 0) items[i] = last;
         return top;
     }
 }

@@ -5,25 +5,25 @@ namespace Gloamfield.Engine.Physics;
 /// <summary>A box in the object's local space, turned and scaled with the object.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
-    private Vector3 _size = Vector3.One;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
 
     public Vector3 Center
     {
-        get => _center;
+        get => center;
         set
         {
-            _center = value;
+            center = value;
             ShapeChanged();
         }
     }
 
     public Vector3 Size
     {
-        get => _size;
+        get => size;
         set
         {
-            _size = value;
+            size = value;
             ShapeChanged();
         }
     }
@@ -36,13 +36,13 @@ public sealed class BoxCollider : Collider
         foreach (var component in GameObject.Components)
             if (component is ILocalBoundsSource source && source.TryGetLocalBounds(out var bounds))
             {
-                _center = bounds.Center;
-                _size = bounds.Max - bounds.Min;
+                center = bounds.Center;
+                size = bounds.Max - bounds.Min;
                 break;
             }
         base.OnAttached();
     }
 
     protected override void UpdateShape(Shape shape) =>
-        ((BoxShape)shape).Set(Transform.TransformPoint(_center), Transform.Rotation, Vector3.Abs(_size * Transform.LossyScale) * 0.5f);
+        ((BoxShape)shape).Set(Transform.TransformPoint(center), Transform.Rotation, Vector3.Abs(size * Transform.LossyScale) * 0.5f);
 }

@@ -5,7 +5,7 @@ namespace Gloamfield.Engine.Physics;
 /// <summary>An oriented box: centre, rotation and half extents in world units.</summary>
 public sealed class BoxShape : Shape
 {
-    private Quaternion _inverse;
+    private Quaternion inverse;
 
     public BoxShape(Vector3 center, Quaternion rotation, Vector3 halfExtents) => Set(center, rotation, halfExtents);
 
@@ -17,7 +17,7 @@ public sealed class BoxShape : Shape
     {
         Center = center;
         Rotation = Quaternion.Normalize(rotation);
-        _inverse = Quaternion.Conjugate(Rotation);
+        inverse = Quaternion.Conjugate(Rotation);
         HalfExtents = Vector3.Abs(halfExtents);
         var m = Matrix4x4.CreateFromQuaternion(Rotation);
         var world = new Vector3(
@@ -27,7 +27,7 @@ public sealed class BoxShape : Shape
         Bounds = Aabb.FromCenter(center, world);
     }
 
-    public Vector3 ToLocal(Vector3 p) => Vector3.Transform(p - Center, _inverse);
+    public Vector3 ToLocal(Vector3 p) => Vector3.Transform(p - Center, inverse);
 
     public Vector3 ToWorldDirection(Vector3 d) => Vector3.Transform(d, Rotation);
 
@@ -36,7 +36,7 @@ public sealed class BoxShape : Shape
     public override bool Raycast(in Ray ray, float maxDistance, out RaycastResult hit)
     {
         hit = default;
-        var local = new Ray(ToLocal(ray.Origin), Vector3.Transform(ray.Direction, _inverse));
+        var local = new Ray(ToLocal(ray.Origin), Vector3.Transform(ray.Direction, inverse));
         var box = new Aabb(-HalfExtents, HalfExtents);
         if (box.Contains(local.Origin) || !box.Raycast(local, maxDistance, out float t)) return false;
         Vector3 p = local.GetPoint(t);

@@ -5,27 +5,27 @@ namespace Gloamfield.Engine.Physics;
 /// <summary>A capsule along one local axis (0 = x, 1 = y, 2 = z), turned and scaled with the object.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-    private int _direction = 1;
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
+    private int direction = 1;
 
     public Vector3 Center
     {
-        get => _center;
+        get => center;
         set
         {
-            _center = value;
+            center = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => _radius;
+        get => radius;
         set
         {
-            _radius = value;
+            radius = value;
             ShapeChanged();
         }
     }
@@ -33,20 +33,20 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Total length including both rounded ends.</summary>
     public float Height
     {
-        get => _height;
+        get => height;
         set
         {
-            _height = value;
+            height = value;
             ShapeChanged();
         }
     }
 
     public int Direction
     {
-        get => _direction;
+        get => direction;
         set
         {
-            _direction = Math.Clamp(value, 0, 2);
+            direction = Math.Clamp(value, 0, 2);
             ShapeChanged();
         }
     }
@@ -56,15 +56,15 @@ public sealed class CapsuleCollider : Collider
     protected override void UpdateShape(Shape shape)
     {
         Vector3 scale = Vector3.Abs(Transform.LossyScale);
-        (Vector3 axis, float along, float across) = _direction switch
+        (Vector3 axis, float along, float across) = direction switch
         {
             0 => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
             2 => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
             _ => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
         };
-        float radius = _radius * across;
-        float half = MathF.Max(0f, _height * along * 0.5f - radius);
-        Vector3 center = Transform.TransformPoint(_center);
+        float radius = this.radius * across;
+        float half = MathF.Max(0f, height * along * 0.5f - radius);
+        Vector3 center = Transform.TransformPoint(this.center);
         Vector3 worldAxis = Vector3.Transform(axis, Transform.Rotation);
         ((CapsuleShape)shape).Set(center - worldAxis * half, center + worldAxis * half, radius);
     }

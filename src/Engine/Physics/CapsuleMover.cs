@@ -18,7 +18,7 @@ public sealed class CapsuleMover
     private const float PenetrationTolerance = 1e-5f;
     private const float ClassifyEpsilon = 1e-3f;
 
-    private readonly List<CollisionObject> _candidates = new();
+    private readonly List<CollisionObject> candidates = new();
 
     /// <summary>
     /// Moves the capsule whose centre is <paramref name="center"/> by <paramref name="displacement"/>, filling
@@ -37,7 +37,7 @@ public sealed class CapsuleMover
 
         var start = new Aabb(center - new Vector3(reach, half + reach, reach), center + new Vector3(reach, half + reach, reach));
         GatherCandidates(world, start.Swept(displacement).Expanded(settings.StepOffset + settings.SkinWidth), settings.LayerMask, self);
-        if (_candidates.Count == 0)
+        if (candidates.Count == 0)
         {
             center += displacement;
             return CollisionFlags.None;
@@ -59,7 +59,7 @@ public sealed class CapsuleMover
             remaining -= step;
             flags |= Resolve(ref center, ref remaining, move, shortest: false, contacts);
         }
-        _candidates.Clear();
+        candidates.Clear();
         return flags;
     }
 
@@ -72,21 +72,21 @@ public sealed class CapsuleMover
             settings.LayerMask, self);
         Vector3 before = center, ignored = Vector3.Zero;
         Resolve(ref center, ref ignored, new MoveContext(settings, center.Y - half - settings.Radius, Vector3.Zero, 0), shortest: true, null);
-        _candidates.Clear();
+        candidates.Clear();
         return center != before;
     }
 
     private void GatherCandidates(CollisionWorld world, Aabb box, int layerMask, CollisionObject? self)
     {
-        _candidates.Clear();
-        world.QueryBounds(box, _candidates);
+        candidates.Clear();
+        world.QueryBounds(box, candidates);
         int kept = 0;
-        for (int i = 0; i < _candidates.Count; i++)
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var obj = _candidates[i];
-            if (obj != self && obj.Matches(layerMask, includeTriggers: false)) _candidates[kept++] = obj;
+            var obj = candidates[i];
+            if (obj != self && obj.Matches(layerMask, includeTriggers: false)) candidates[kept++] = obj;
         }
-        _candidates.RemoveRange(kept, _candidates.Count - kept);
+        candidates.RemoveRange(kept, candidates.Count - kept);
     }
 
     private CollisionFlags Resolve(ref Vector3 center, ref Vector3 remaining, in MoveContext move, bool shortest, List<ControllerContact>? contacts)
@@ -96,7 +96,7 @@ public sealed class CapsuleMover
         for (int pass = 0; pass < ResolvePasses; pass++)
         {
             bool pushed = false;
-            foreach (var obj in _candidates)
+            foreach (var obj in candidates)
             {
                 Vector3 a = center - Vector3.UnitY * half, b = center + Vector3.UnitY * half;
                 if (!obj.Shape.SegmentContact(a, b, reach, out var contact)) continue;

@@ -10,39 +10,39 @@ namespace Gloamfield.Engine.Physics;
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    private readonly CapsuleMover _mover = new();
-    private readonly List<ControllerContact> _contacts = new();
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-    private bool _moving;
+    private readonly CapsuleMover mover = new();
+    private readonly List<ControllerContact> contacts = new();
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
+    private bool moving;
 
     public Vector3 Center
     {
-        get => _center;
+        get => center;
         set
         {
-            _center = value;
+            center = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => _radius;
+        get => radius;
         set
         {
-            _radius = MathF.Max(0f, value);
+            radius = MathF.Max(0f, value);
             ShapeChanged();
         }
     }
 
     public float Height
     {
-        get => _height;
+        get => height;
         set
         {
-            _height = MathF.Max(0f, value);
+            height = MathF.Max(0f, value);
             ShapeChanged();
         }
     }
@@ -81,16 +81,16 @@ public sealed class CharacterController : Collider
         physics.SyncTransforms();
 
         Vector3 start = Transform.Position;
-        Vector3 center = start + _center;
-        var settings = new CapsuleMoveSettings(_radius, _height, SkinWidth, StepOffset, SlopeLimit);
+        Vector3 center = start + this.center;
+        var settings = new CapsuleMoveSettings(radius, height, SkinWidth, StepOffset, SlopeLimit);
         // A hit callback may move this controller again; that inner move gets its own contact list.
-        var contacts = _moving ? new List<ControllerContact>() : _contacts;
-        _moving = true;
+        var contacts = moving ? new List<ControllerContact>() : this.contacts;
+        moving = true;
         CollisionFlags flags;
         try
         {
-            flags = _mover.Move(physics.Collision, ref center, motion, settings, Body, contacts);
-            Vector3 end = center - _center;
+            flags = mover.Move(physics.Collision, ref center, motion, settings, Body, contacts);
+            Vector3 end = center - this.center;
             Transform.Position = end;
             Sync();
             float dt = World.Time.DeltaTime;
@@ -106,7 +106,7 @@ public sealed class CharacterController : Collider
         }
         finally
         {
-            if (ReferenceEquals(contacts, _contacts)) _moving = false;
+            if (ReferenceEquals(contacts, this.contacts)) moving = false;
         }
         return flags;
     }
@@ -115,8 +115,8 @@ public sealed class CharacterController : Collider
 
     protected override void UpdateShape(Shape shape)
     {
-        Vector3 center = Transform.Position + _center;
-        float half = MathF.Max(0f, _height * 0.5f - _radius);
-        ((CapsuleShape)shape).Set(center - Vector3.UnitY * half, center + Vector3.UnitY * half, _radius);
+        Vector3 center = Transform.Position + this.center;
+        float half = MathF.Max(0f, height * 0.5f - radius);
+        ((CapsuleShape)shape).Set(center - Vector3.UnitY * half, center + Vector3.UnitY * half, radius);
     }
 }

@@ -9,18 +9,18 @@ namespace Gloamfield.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool _enabled = true;
-    private bool _isTrigger;
-    private bool _shapeDirty = true;
-    private int _poseVersion = -1;
-    private CollisionObject? _body;
+    private bool enabled = true;
+    private bool isTrigger;
+    private bool shapeDirty = true;
+    private int poseVersion = -1;
+    private CollisionObject? body;
 
     public bool Enabled
     {
-        get => _enabled;
+        get => enabled;
         set
         {
-            _enabled = value;
+            enabled = value;
             Sync();
         }
     }
@@ -28,10 +28,10 @@ public abstract class Collider : Component
     /// <summary>A trigger reports overlaps and is passed through; a solid one blocks controllers.</summary>
     public bool IsTrigger
     {
-        get => _isTrigger;
+        get => isTrigger;
         set
         {
-            _isTrigger = value;
+            isTrigger = value;
             Sync();
         }
     }
@@ -41,7 +41,7 @@ public abstract class Collider : Component
 
     public Rigidbody? AttachedRigidbody => IsAlive ? GetComponentInParent<Rigidbody>() : null;
 
-    internal CollisionObject Body => _body ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    internal CollisionObject Body => body ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     internal PhysicsWorld? PhysicsWorld { get; private set; }
 
@@ -56,13 +56,13 @@ public abstract class Collider : Component
     /// <summary>For setters of size, centre and the like: the shape is rebuilt at once.</summary>
     protected void ShapeChanged()
     {
-        _shapeDirty = true;
+        shapeDirty = true;
         Sync();
     }
 
     protected internal override void OnAttached()
     {
-        _body = new CollisionObject(CreateShape(), this) { Group = GameObject };
+        body = new CollisionObject(CreateShape(), this) { Group = GameObject };
         PhysicsWorld = PhysicsWorld.For(World);
         PhysicsWorld.Register(this);
         Sync();
@@ -79,17 +79,17 @@ public abstract class Collider : Component
     /// <summary>Copies state and pose into the collision world when they changed.</summary>
     internal void Sync()
     {
-        if (_body is null || PhysicsWorld is null) return;
+        if (body is null || PhysicsWorld is null) return;
         bool alive = IsAlive && GameObject.IsAlive;
-        _body.Enabled = alive && _enabled && HasGeometry && GameObject.ActiveInHierarchy;
-        _body.IsTrigger = _isTrigger;
+        body.Enabled = alive && enabled && HasGeometry && GameObject.ActiveInHierarchy;
+        body.IsTrigger = isTrigger;
         if (!alive) return;
-        _body.Layer = GameObject.Layer;
+        body.Layer = GameObject.Layer;
         int version = Transform.Version;
-        if (!_shapeDirty && version == _poseVersion) return;
-        _shapeDirty = false;
-        _poseVersion = version;
-        UpdateShape(_body.Shape);
-        PhysicsWorld.Collision.Update(_body);
+        if (!shapeDirty && version == poseVersion) return;
+        shapeDirty = false;
+        poseVersion = version;
+        UpdateShape(body.Shape);
+        PhysicsWorld.Collision.Update(body);
     }
 }

@@ -3,21 +3,21 @@ namespace Gloamfield.Engine.Physics;
 /// <summary>One shape registered with a <see cref="CollisionWorld"/>, with its filtering flags.</summary>
 public sealed class CollisionObject
 {
-    private Shape _shape;
-    private bool _isTrigger;
-    private bool _enabled = true;
-    private int _layer;
+    private Shape shape;
+    private bool isTrigger;
+    private bool enabled = true;
+    private int layer;
 
     public CollisionObject(Shape shape, object? owner = null)
     {
-        _shape = shape;
+        this.shape = shape;
         Owner = owner;
     }
 
     public Shape Shape
     {
-        get => _shape;
-        set => Set(ref _shape, value);
+        get => shape;
+        set => Set(ref shape, value);
     }
 
     /// <summary>The engine component this object stands for (a collider), or any tag in pure tests.</summary>
@@ -25,21 +25,21 @@ public sealed class CollisionObject
 
     public bool IsTrigger
     {
-        get => _isTrigger;
-        set => Set(ref _isTrigger, value);
+        get => isTrigger;
+        set => Set(ref isTrigger, value);
     }
 
     public bool Enabled
     {
-        get => _enabled;
-        set => Set(ref _enabled, value);
+        get => enabled;
+        set => Set(ref enabled, value);
     }
 
     /// <summary>Layer 0..31, matched against query masks.</summary>
     public int Layer
     {
-        get => _layer;
-        set => Set(ref _layer, value);
+        get => layer;
+        set => Set(ref layer, value);
     }
 
     /// <summary>Objects with the same non-null group (the colliders of one scene object) never trigger each other.</summary>
@@ -57,7 +57,7 @@ public sealed class CollisionObject
     internal bool InLargeList;
 
     internal bool Matches(int layerMask, bool includeTriggers) =>
-        _enabled && (includeTriggers || !_isTrigger) && (layerMask & (1 << (_layer & 31))) != 0;
+        enabled && (includeTriggers || !isTrigger) && (layerMask & (1 << (layer & 31))) != 0;
 
     private void Set<T>(ref T field, T value)
     {

@@ -13,28 +13,28 @@ public sealed class CollisionWorld
 
     private const int SphereCastIterations = 64;
 
-    private readonly SpatialGrid _grid;
-    private readonly List<CollisionObject> _scratch = new();
-    private int _nextId;
+    private readonly SpatialGrid grid;
+    private readonly List<CollisionObject> scratch = new();
+    private int nextId;
 
-    public CollisionWorld(float cellSize = DefaultCellSize) => _grid = new SpatialGrid(cellSize);
+    public CollisionWorld(float cellSize = DefaultCellSize) => grid = new SpatialGrid(cellSize);
 
-    public IReadOnlyList<CollisionObject> Objects => _grid.All;
+    public IReadOnlyList<CollisionObject> Objects => grid.All;
 
     public void Add(CollisionObject obj)
     {
         if (obj.World == this) return;
         if (obj.World != null) throw new InvalidOperationException("The object belongs to another collision world.");
         obj.World = this;
-        obj.Id = ++_nextId;
+        obj.Id = ++nextId;
         obj.Version++;
-        _grid.Add(obj);
+        grid.Add(obj);
     }
 
     public void Remove(CollisionObject obj)
     {
         if (obj.World != this) return;
-        _grid.Remove(obj);
+        grid.Remove(obj);
         obj.World = null;
         obj.Version++;
     }
@@ -44,11 +44,11 @@ public sealed class CollisionWorld
     {
         if (obj.World != this) return;
         obj.Version++;
-        _grid.Update(obj);
+        grid.Update(obj);
     }
 
     /// <summary>Objects whose bounds meet <paramref name="box"/>, disabled and filtered ones included.</summary>
-    public void QueryBounds(Aabb box, List<CollisionObject> results) => _grid.Query(box, results);
+    public void QueryBounds(Aabb box, List<CollisionObject> results) => grid.Query(box, results);
 
     /// <summary>First enabled object along the ray that matches the mask; false when nothing is hit.</summary>
     public bool Raycast(in Ray ray, float maxDistance, int layerMask, bool includeTriggers, out PhysicsHit hit)
@@ -59,7 +59,7 @@ public sealed class CollisionWorld
         Gather(new Aabb(Vector3.Min(ray.Origin, ray.GetPoint(reach)), Vector3.Max(ray.Origin, ray.GetPoint(reach))));
         bool found = false;
         float best = reach;
-        foreach (var obj in _scratch)
+        foreach (var obj in scratch)
         {
             if (!obj.Matches(layerMask, includeTriggers) || !obj.Shape.Bounds.Raycast(ray, best, out _)) continue;
             if (obj.Shape.Raycast(ray, best, out var h))
@@ -69,7 +69,7 @@ public sealed class CollisionWorld
                 found = true;
             }
         }
-        _scratch.Clear();
+        scratch.Clear();
         return found;
     }
 
@@ -85,7 +85,7 @@ public sealed class CollisionWorld
         Gather(new Aabb(Vector3.Min(ray.Origin, ray.GetPoint(reach)), Vector3.Max(ray.Origin, ray.GetPoint(reach))).Expanded(radius));
         bool found = false;
         float best = reach;
-        foreach (var obj in _scratch)
+        foreach (var obj in scratch)
         {
             if (!obj.Matches(layerMask, includeTriggers) || !obj.Shape.Bounds.Expanded(radius).Raycast(ray, best, out _)) continue;
             if (SweepSphere(obj.Shape, ray, radius, best, out var h))
@@ -95,7 +95,7 @@ public sealed class CollisionWorld
                 found = true;
             }
         }
-        _scratch.Clear();
+        scratch.Clear();
         return found;
     }
 
@@ -103,10 +103,10 @@ public sealed class CollisionWorld
     public void Overlap(Shape shape, int layerMask, bool includeTriggers, List<CollisionObject> results, CollisionObject? ignore = null)
     {
         Gather(shape.Bounds);
-        foreach (var obj in _scratch)
+        foreach (var obj in scratch)
             if (obj != ignore && obj.Matches(layerMask, includeTriggers) && ShapeOverlap.Test(shape, obj.Shape))
                 results.Add(obj);
-        _scratch.Clear();
+        scratch.Clear();
     }
 
     /// <summary>True when any enabled, solid, matching object comes closer than <paramref name="radius"/> to segment a–b.</summary>
@@ -114,20 +114,20 @@ public sealed class CollisionWorld
     {
         Gather(new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius));
         bool any = false;
-        foreach (var obj in _scratch)
+        foreach (var obj in scratch)
             if (obj != ignore && obj.Matches(layerMask, false) && obj.Shape.SegmentContact(a, b, radius, out _))
             {
                 any = true;
                 break;
             }
-        _scratch.Clear();
+        scratch.Clear();
         return any;
     }
 
     private void Gather(Aabb box)
     {
-        _scratch.Clear();
-        _grid.Query(box, _scratch);
+        scratch.Clear();
+        grid.Query(box, scratch);
     }
 
     // Conservative advancement: the sphere can travel the current clearance without touching anything.

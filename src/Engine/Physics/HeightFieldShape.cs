@@ -8,14 +8,14 @@ namespace Gloamfield.Engine.Physics;
 /// </summary>
 public sealed class HeightFieldShape : Shape
 {
-    private readonly float[] _heights;
+    private readonly float[] heights;
 
     public HeightFieldShape(float[] heights, int countX, int countZ, Vector2 cellSize, Vector3 origin)
     {
         if (countX < 2 || countZ < 2) throw new ArgumentException("A height field needs at least 2 × 2 samples.");
         if (heights.Length != countX * countZ) throw new ArgumentException("Height count must be countX × countZ.", nameof(heights));
         if (!(cellSize.X > 0) || !(cellSize.Y > 0)) throw new ArgumentOutOfRangeException(nameof(cellSize));
-        _heights = (float[])heights.Clone();
+        this.heights = (float[])heights.Clone();
         CountX = countX;
         CountZ = countZ;
         CellSize = cellSize;
@@ -31,7 +31,7 @@ public sealed class HeightFieldShape : Shape
     {
         Origin = origin;
         float lo = float.MaxValue, hi = float.MinValue;
-        foreach (float h in _heights)
+        foreach (float h in heights)
         {
             lo = MathF.Min(lo, h);
             hi = MathF.Max(hi, h);
@@ -40,7 +40,7 @@ public sealed class HeightFieldShape : Shape
             origin + new Vector3((CountX - 1) * CellSize.X, hi, (CountZ - 1) * CellSize.Y));
     }
 
-    public Vector3 Vertex(int i, int j) => Origin + new Vector3(i * CellSize.X, _heights[j * CountX + i], j * CellSize.Y);
+    public Vector3 Vertex(int i, int j) => Origin + new Vector3(i * CellSize.X, heights[j * CountX + i], j * CellSize.Y);
 
     /// <summary>Surface height under a world x–z point, or NaN outside the field.</summary>
     public float SampleHeight(float x, float z)
@@ -49,8 +49,8 @@ public sealed class HeightFieldShape : Shape
         if (u < 0 || v < 0 || u > CountX - 1 || v > CountZ - 1) return float.NaN;
         int i = Math.Min((int)u, CountX - 2), j = Math.Min((int)v, CountZ - 2);
         float fu = u - i, fv = v - j;
-        float h00 = _heights[j * CountX + i], h10 = _heights[j * CountX + i + 1];
-        float h01 = _heights[(j + 1) * CountX + i], h11 = _heights[(j + 1) * CountX + i + 1];
+        float h00 = heights[j * CountX + i], h10 = heights[j * CountX + i + 1];
+        float h01 = heights[(j + 1) * CountX + i], h11 = heights[(j + 1) * CountX + i + 1];
         float h = fu >= fv ? h00 + (h10 - h00) * fu + (h11 - h10) * fv : h00 + (h11 - h01) * fu + (h01 - h00) * fv;
         return Origin.Y + h;
     }

@@ -12,9 +12,9 @@ public sealed class PhysicsWorld
     /// <summary>Every layer but 2, the "Ignore Raycast" layer.</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
-    private readonly List<Collider> _colliders = new();
-    private readonly TriggerTracker _triggers = new();
-    private readonly List<TriggerEvent> _events = new();
+    private readonly List<Collider> colliders = new();
+    private readonly TriggerTracker triggers = new();
+    private readonly List<TriggerEvent> events = new();
 
     private PhysicsWorld(World world)
     {
@@ -33,23 +33,23 @@ public sealed class PhysicsWorld
     /// <summary>Whether queries report triggers when they ask for the global choice.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<Collider> Colliders => colliders;
 
     public static PhysicsWorld For(World world) => world.Services.GetOrAdd(world, static w => new PhysicsWorld(w));
 
     /// <summary>Takes in every collider's current pose and state.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < _colliders.Count; i++) _colliders[i].Sync();
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Sync();
     }
 
     /// <summary>One physics step: poses, then trigger callbacks. The world's fixed-step hook calls it.</summary>
     public void Step()
     {
         SyncTransforms();
-        _events.Clear();
-        _triggers.Step(Collision, _events);
-        foreach (var e in _events)
+        events.Clear();
+        triggers.Step(Collision, events);
+        foreach (var e in events)
         {
             if (e.A.Owner is not Collider a || e.B.Owner is not Collider b) continue;
             // An earlier callback of this step may have destroyed or switched off either side.
@@ -70,7 +70,7 @@ public sealed class PhysicsWorld
                     break;
             }
         }
-        _events.Clear();
+        events.Clear();
     }
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
@@ -93,16 +93,16 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider collider)
     {
-        _colliders.Add(collider);
+        colliders.Add(collider);
         Collision.Add(collider.Body);
     }
 
     internal void Unregister(Collider collider)
     {
-        int index = _colliders.IndexOf(collider);
+        int index = colliders.IndexOf(collider);
         if (index < 0) return;
-        _colliders[index] = _colliders[^1];
-        _colliders.RemoveAt(_colliders.Count - 1);
+        colliders[index] = colliders[^1];
+        colliders.RemoveAt(colliders.Count - 1);
         Collision.Remove(collider.Body);
     }
 

@@ -13,41 +13,41 @@ namespace Gloamfield.Engine.Physics;
 /// </summary>
 public sealed class PointerPicker
 {
-    private readonly PhysicsWorld _physics;
-    private Collider? _over;
-    private Collider? _pressed;
+    private readonly PhysicsWorld physics;
+    private Collider? over;
+    private Collider? pressed;
 
-    internal PointerPicker(PhysicsWorld physics) => _physics = physics;
+    internal PointerPicker(PhysicsWorld physics) => this.physics = physics;
 
     /// <summary>The collider under the pointer since the last pick, or null.</summary>
-    public Collider? Over => _over;
+    public Collider? Over => over;
 
     public void Update()
     {
-        var world = _physics.World;
+        var world = physics.World;
         Collider? hit = null;
         if (world.Services.Get<IPointerRayProvider>() is { } provider && provider.TryGetPointerRay(out var ray) &&
-            _physics.Raycast(ray, out var h, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+            physics.Raycast(ray, out var h, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
             hit = h.Collider;
 
-        if (!ReferenceEquals(hit, _over))
+        if (!ReferenceEquals(hit, over))
         {
-            if (_over is { IsAlive: true }) BehaviourDispatch.Send(_over.GameObject, "OnMouseExit", static b => b.OnMouseExit());
-            _over = hit;
+            if (over is { IsAlive: true }) BehaviourDispatch.Send(over.GameObject, "OnMouseExit", static b => b.OnMouseExit());
+            over = hit;
             if (hit is not null) BehaviourDispatch.Send(hit.GameObject, "OnMouseEnter", static b => b.OnMouseEnter());
         }
-        if (_over is { IsAlive: true }) BehaviourDispatch.Send(_over.GameObject, "OnMouseOver", static b => b.OnMouseOver());
+        if (over is { IsAlive: true }) BehaviourDispatch.Send(over.GameObject, "OnMouseOver", static b => b.OnMouseOver());
 
         var input = world.Input;
-        if (input.GetMouseButtonDown(0) && _over is { IsAlive: true })
+        if (input.GetMouseButtonDown(0) && over is { IsAlive: true })
         {
-            _pressed = _over;
-            BehaviourDispatch.Send(_pressed.GameObject, "OnMouseDown", static b => b.OnMouseDown());
+            pressed = over;
+            BehaviourDispatch.Send(pressed.GameObject, "OnMouseDown", static b => b.OnMouseDown());
         }
-        if (input.GetMouseButtonUp(0) && _pressed is not null)
+        if (input.GetMouseButtonUp(0) && pressed is not null)
         {
-            var pressed = _pressed;
-            _pressed = null;
+            var pressed = this.pressed;
+            this.pressed = null;
             if (pressed.IsAlive) BehaviourDispatch.Send(pressed.GameObject, "OnMouseUp", static b => b.OnMouseUp());
         }
     }

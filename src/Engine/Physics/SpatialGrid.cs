@@ -11,30 +11,30 @@ internal sealed class SpatialGrid
     public const int MaxCellsPerObject = 64;
     private const int MaxCellsPerQuery = 1024;
 
-    private readonly float _cellSize;
-    private readonly Dictionary<long, List<CollisionObject>> _cells = new();
-    private readonly List<CollisionObject> _large = new();
-    private readonly List<CollisionObject> _all = new();
-    private int _stamp;
+    private readonly float cellSize;
+    private readonly Dictionary<long, List<CollisionObject>> cells = new();
+    private readonly List<CollisionObject> large = new();
+    private readonly List<CollisionObject> all = new();
+    private int stamp;
 
-    public SpatialGrid(float cellSize) => _cellSize = cellSize;
+    public SpatialGrid(float cellSize) => this.cellSize = cellSize;
 
-    public IReadOnlyList<CollisionObject> All => _all;
+    public IReadOnlyList<CollisionObject> All => all;
 
     public void Add(CollisionObject obj)
     {
-        _all.Add(obj);
+        all.Add(obj);
         Bin(obj);
     }
 
     public void Remove(CollisionObject obj)
     {
         Unbin(obj);
-        int index = _all.IndexOf(obj);
+        int index = all.IndexOf(obj);
         if (index >= 0)
         {
-            _all[index] = _all[^1];
-            _all.RemoveAt(_all.Count - 1);
+            all[index] = all[^1];
+            all.RemoveAt(all.Count - 1);
         }
     }
 
@@ -51,8 +51,8 @@ internal sealed class SpatialGrid
     /// <summary>Adds each object whose bounds may meet <paramref name="box"/> once to <paramref name="results"/>.</summary>
     public void Query(Aabb box, List<CollisionObject> results)
     {
-        int stamp = ++_stamp;
-        foreach (var obj in _large)
+        int stamp = ++this.stamp;
+        foreach (var obj in large)
         {
             obj.QueryStamp = stamp;
             if (obj.Shape.Bounds.Intersects(box)) results.Add(obj);
@@ -60,14 +60,14 @@ internal sealed class SpatialGrid
         GridRange range = RangeOf(box);
         if (range.Count > MaxCellsPerQuery)
         {
-            foreach (var obj in _all)
+            foreach (var obj in all)
                 if (obj.QueryStamp != stamp && obj.Shape.Bounds.Intersects(box)) results.Add(obj);
             return;
         }
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
                 foreach (var obj in list)
                 {
                     if (obj.QueryStamp == stamp) continue;
@@ -84,7 +84,7 @@ internal sealed class SpatialGrid
         if (range.Count > MaxCellsPerObject)
         {
             obj.InLargeList = true;
-            _large.Add(obj);
+            large.Add(obj);
             return;
         }
         obj.InLargeList = false;
@@ -92,7 +92,7 @@ internal sealed class SpatialGrid
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
                 long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<CollisionObject>(4);
+                if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<CollisionObject>(4);
                 list.Add(obj);
             }
     }
@@ -101,21 +101,21 @@ internal sealed class SpatialGrid
     {
         if (obj.InLargeList)
         {
-            _large.Remove(obj);
+            large.Remove(obj);
             obj.InLargeList = false;
             return;
         }
         GridRange range = obj.Cells;
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(obj);
+                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(obj);
     }
 
     private GridRange RangeOf(Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
 
     private int Cell(float v)
     {
-        float c = MathF.Floor(v / _cellSize);
+        float c = MathF.Floor(v / cellSize);
         // Clamp so that non-finite or huge bounds land in a valid (very wide, hence large-list) range.
         return float.IsNaN(c) ? 0 : (int)Math.Clamp(c, -1_000_000f, 1_000_000f);
     }

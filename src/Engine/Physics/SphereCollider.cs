@@ -5,25 +5,25 @@ namespace Gloamfield.Engine.Physics;
 /// <summary>A sphere around a local centre; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
+    private Vector3 center;
+    private float radius = 0.5f;
 
     public Vector3 Center
     {
-        get => _center;
+        get => center;
         set
         {
-            _center = value;
+            center = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => _radius;
+        get => radius;
         set
         {
-            _radius = value;
+            radius = value;
             ShapeChanged();
         }
     }
@@ -33,6 +33,6 @@ public sealed class SphereCollider : Collider
     protected override void UpdateShape(Shape shape)
     {
         Vector3 scale = Vector3.Abs(Transform.LossyScale);
-        ((SphereShape)shape).Set(Transform.TransformPoint(_center), _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        ((SphereShape)shape).Set(Transform.TransformPoint(center), radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
     }
 }

@@ -8,21 +8,21 @@ namespace Gloamfield.Engine.Physics;
 /// </summary>
 public sealed class TerrainCollider : Collider
 {
-    private HeightFieldShape? _field;
+    private HeightFieldShape? heightField;
 
-    public HeightFieldShape? HeightField => _field;
+    public HeightFieldShape? HeightField => heightField;
 
-    protected override bool HasGeometry => _field != null;
+    protected override bool HasGeometry => heightField != null;
 
     /// <summary>Heights in metres above the object, row by row along x: sample (i, j) is heights[j × countX + i].</summary>
     public void SetHeights(float[] heights, int countX, int countZ, Vector2 cellSize)
     {
-        _field = new HeightFieldShape(heights, countX, countZ, cellSize, Transform.Position);
-        if (PhysicsWorld != null) Body.Shape = _field;
+        heightField = new HeightFieldShape(heights, countX, countZ, cellSize, Transform.Position);
+        if (PhysicsWorld != null) Body.Shape = heightField;
         ShapeChanged();
     }
 
-    protected override Shape CreateShape() => _field ?? new HeightFieldShape(new float[4], 2, 2, Vector2.One, Vector3.Zero);
+    protected override Shape CreateShape() => heightField ?? new HeightFieldShape(new float[4], 2, 2, Vector2.One, Vector3.Zero);
 
     protected override void UpdateShape(Shape shape) => ((HeightFieldShape)shape).SetOrigin(Transform.Position);
 }

@@ -8,10 +8,10 @@ namespace Gloamfield.Engine.Physics;
 /// </summary>
 public sealed class TriangleMeshShape : Shape
 {
-    private readonly Vector3[] _local;
-    private readonly int[] _indices;
-    private readonly Vector3[] _world;
-    private readonly Aabb[] _triangleBounds;
+    private readonly Vector3[] local;
+    private readonly int[] indices;
+    private readonly Vector3[] world;
+    private readonly Aabb[] triangleBounds;
 
     /// <param name="vertices">Vertices in the mesh's own space.</param>
     /// <param name="indices">Three indices per triangle.</param>
@@ -20,36 +20,36 @@ public sealed class TriangleMeshShape : Shape
         if (indices.Length % 3 != 0) throw new ArgumentException("Index count must be a multiple of three.", nameof(indices));
         foreach (int i in indices)
             if ((uint)i >= (uint)vertices.Length) throw new ArgumentOutOfRangeException(nameof(indices), "Index outside the vertex array.");
-        _local = (Vector3[])vertices.Clone();
-        _indices = (int[])indices.Clone();
-        _world = new Vector3[vertices.Length];
-        _triangleBounds = new Aabb[indices.Length / 3];
+        local = (Vector3[])vertices.Clone();
+        this.indices = (int[])indices.Clone();
+        world = new Vector3[vertices.Length];
+        triangleBounds = new Aabb[indices.Length / 3];
         SetTransform(localToWorld);
     }
 
-    public int TriangleCount => _triangleBounds.Length;
+    public int TriangleCount => triangleBounds.Length;
 
     public void SetTransform(Matrix4x4 localToWorld)
     {
         var bounds = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        for (int i = 0; i < _local.Length; i++)
+        for (int i = 0; i < local.Length; i++)
         {
-            _world[i] = Vector3.Transform(_local[i], localToWorld);
-            bounds = bounds.Union(_world[i]);
+            world[i] = Vector3.Transform(local[i], localToWorld);
+            bounds = bounds.Union(world[i]);
         }
-        for (int t = 0; t < _triangleBounds.Length; t++)
+        for (int t = 0; t < triangleBounds.Length; t++)
         {
             GetTriangle(t, out var a, out var b, out var c);
-            _triangleBounds[t] = new Aabb(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+            triangleBounds[t] = new Aabb(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
         }
-        Bounds = _local.Length == 0 ? default : bounds;
+        Bounds = local.Length == 0 ? default : bounds;
     }
 
     public void GetTriangle(int index, out Vector3 a, out Vector3 b, out Vector3 c)
     {
-        a = _world[_indices[index * 3]];
-        b = _world[_indices[index * 3 + 1]];
-        c = _world[_indices[index * 3 + 2]];
+        a = world[indices[index * 3]];
+        b = world[indices[index * 3 + 1]];
+        c = world[indices[index * 3 + 2]];
     }
 
     public override bool Raycast(in Ray ray, float maxDistance, out RaycastResult hit)
@@ -57,9 +57,9 @@ public sealed class TriangleMeshShape : Shape
         hit = default;
         bool found = false;
         float best = maxDistance;
-        for (int t = 0; t < _triangleBounds.Length; t++)
+        for (int t = 0; t < triangleBounds.Length; t++)
         {
-            if (!_triangleBounds[t].Expanded(1e-4f).Raycast(ray, best, out _)) continue;
+            if (!triangleBounds[t].Expanded(1e-4f).Raycast(ray, best, out _)) continue;
             GetTriangle(t, out var a, out var b, out var c);
             if (Triangle.Raycast(ray, a, b, c, best, out var h))
             {
@@ -77,9 +77,9 @@ public sealed class TriangleMeshShape : Shape
         var query = new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius);
         if (!Bounds.Intersects(query)) return false;
         bool found = false;
-        for (int t = 0; t < _triangleBounds.Length; t++)
+        for (int t = 0; t < triangleBounds.Length; t++)
         {
-            if (!_triangleBounds[t].Intersects(query)) continue;
+            if (!triangleBounds[t].Intersects(query)) continue;
             GetTriangle(t, out var v0, out var v1, out var v2);
             if (Triangle.SegmentContact(a, b, radius, v0, v1, v2, false, out var c) && (!found || c.Distance < contact.Distance))
             {

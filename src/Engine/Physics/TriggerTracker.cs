@@ -11,22 +11,22 @@ namespace Gloamfield.Engine.Physics;
 /// </summary>
 public sealed class TriggerTracker
 {
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly List<CollisionObject> _candidates = new();
-    private readonly List<long> _ended = new();
-    private int _step;
+    private readonly Dictionary<long, Pair> pairs = new();
+    private readonly List<CollisionObject> candidates = new();
+    private readonly List<long> ended = new();
+    private int step;
 
-    public int PairCount => _pairs.Count;
+    public int PairCount => pairs.Count;
 
     /// <summary>Appends this step's events to <paramref name="events"/>: exits first, then stays and enters.</summary>
     public void Step(CollisionWorld world, List<TriggerEvent> events)
     {
-        int step = ++_step;
+        int step = ++this.step;
         int firstNew = events.Count;
 
-        foreach (var key in _pairs.Keys)
+        foreach (var key in pairs.Keys)
         {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
             if (Unchanged(pair.A, world) && Unchanged(pair.B, world) && pair.A.Enabled && pair.B.Enabled)
             {
                 pair.Step = step;
@@ -39,9 +39,9 @@ public sealed class TriggerTracker
         {
             var obj = objects[i];
             if (!obj.Enabled || Unchanged(obj, world)) continue;
-            _candidates.Clear();
-            world.QueryBounds(obj.Shape.Bounds, _candidates);
-            foreach (var other in _candidates)
+            candidates.Clear();
+            world.QueryBounds(obj.Shape.Bounds, candidates);
+            foreach (var other in candidates)
             {
                 if (other == obj || !other.Enabled || (!obj.IsTrigger && !other.IsTrigger)) continue;
                 // Both changed: the pair is tested once, from the side with the lower id.
@@ -50,29 +50,29 @@ public sealed class TriggerTracker
                 if (!ShapeOverlap.Test(obj.Shape, other.Shape)) continue;
                 var (a, b) = obj.Id < other.Id ? (obj, other) : (other, obj);
                 long key = ((long)a.Id << 32) | (uint)b.Id;
-                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool existed);
                 if (existed && pair.Step == step) continue;
                 events.Add(new TriggerEvent(existed ? TriggerPhase.Stay : TriggerPhase.Enter, a, b));
                 pair = new Pair(a, b, step);
             }
         }
-        _candidates.Clear();
+        candidates.Clear();
 
         int exitInsert = firstNew;
-        _ended.Clear();
-        foreach (var (key, pair) in _pairs)
+        ended.Clear();
+        foreach (var (key, pair) in pairs)
         {
             if (pair.Step == step) continue;
-            _ended.Add(key);
+            ended.Add(key);
             if (Alive(pair.A, world) && Alive(pair.B, world))
                 events.Insert(exitInsert++, new TriggerEvent(TriggerPhase.Exit, pair.A, pair.B));
         }
-        foreach (long key in _ended) _pairs.Remove(key);
+        foreach (long key in ended) pairs.Remove(key);
         for (int i = 0; i < objects.Count; i++) objects[i].TrackedVersion = objects[i].Version;
     }
 
     /// <summary>Forgets every tracked pair (a scene change), sending nothing.</summary>
-    public void Clear() => _pairs.Clear();
+    public void Clear() => pairs.Clear();
 
     private static bool Unchanged(CollisionObject obj, CollisionWorld world) => obj.TrackedVersion == obj.Version && obj.World == world;
 

@@ -10,5 +10,8 @@ public static class MatchTuning
     public const float CounterSeconds = 5f;
 
     /// <summary>How long the AI monster's attack clip holds it still.</summary>
-    public const float AttackSeconds = 2f;
+    public const float MonsterAttackSeconds = 2f;
+
+    /// <summary>How long the player-played monster's attack clip and text last on every machine.</summary>
+    public const float PlayerMonsterAttackSeconds = 2.5f;
 }

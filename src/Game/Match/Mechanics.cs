@@ -3,6 +3,7 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
 using Gloamfield.Network;
+using Gloamfield.Game.Session;
 
 namespace Gloamfield.Game.Match;
 
@@ -28,6 +29,8 @@ public sealed class Mechanics : NetworkBehaviour
     public string objectivetext = "";
     public bool isversus;
     public bool atbeginning;
+    /// <summary>The session callbacks of this object, taken at creation; nothing reads it further.</summary>
+    public GameManager? gm;
 
     private ScreenText? guiText;
     private bool warnedNoMarkers;
@@ -36,6 +39,7 @@ public sealed class Mechanics : NetworkBehaviour
     public override void Awake()
     {
         npcplayer += "1";
+        gm = GetComponent<GameManager>();
         guiText = GetComponent<ScreenText>();
         if (IsMine)
         {

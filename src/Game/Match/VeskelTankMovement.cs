@@ -88,7 +88,7 @@ public sealed class VeskelTankMovement : NetworkBehaviour
         }
 
         Play(attackAnimation);
-        yield return new WaitForSeconds(Match.MatchTuning.AttackSeconds);
+        yield return new WaitForSeconds(MatchTuning.MonsterAttackSeconds);
         attack = false;
         attacking = false;
         if (agent is not null)

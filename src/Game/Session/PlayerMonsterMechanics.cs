@@ -5,6 +5,7 @@ using Gloamfield.Engine.Animations;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Network;
+using Gloamfield.Game.Match;
 
 namespace Gloamfield.Game.Session;
 
@@ -15,9 +16,6 @@ namespace Gloamfield.Game.Session;
 public sealed class PlayerMonsterMechanics : NetworkBehaviour
 {
     public const string AttackNowCall = "AttackNow";
-
-    /// <summary>Seconds the attack clip and text last.</summary>
-    public const float AttackDuration = 2.5f;
 
     public const string AttackClip = "attack";
 
@@ -90,7 +88,7 @@ public sealed class PlayerMonsterMechanics : NetworkBehaviour
             textobj.Enabled = true;
         }
 
-        yield return new WaitForSeconds(AttackDuration);
+        yield return new WaitForSeconds(MatchTuning.PlayerMonsterAttackSeconds);
         if (IsMine && textobj is not null)
         {
             textobj.Enabled = false;

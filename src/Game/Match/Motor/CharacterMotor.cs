@@ -103,7 +103,7 @@ public partial class CharacterMotor : Behaviour
     public virtual bool IsSliding() => grounded && sliding.enabled && TooSteep();
 
     /// <summary>The slope limit itself counts as too steep.</summary>
-    public virtual bool TooSteep() => groundNormal.Y <= MathF.Cos(controller.SlopeLimit * 0.017453292f);
+    public virtual bool TooSteep() => groundNormal.Y <= MathF.Cos(controller.SlopeLimit * Mathx.Deg2Rad);
 
     public virtual Vector3 GetDirection() => inputMoveDirection;
 
