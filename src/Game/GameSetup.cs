@@ -1,9 +1,9 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Physics;
-using Gloamfield.Network;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Templates;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game;
 

@@ -1,8 +1,8 @@
 using Gloamfield.Engine.Core;
-using Gloamfield.Platform;
 using Gloamfield.Engine.Store;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Network;
+using Gloamfield.Platform;
 
 namespace Gloamfield.Game;
 
@@ -12,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         ConnectionSettings.Resource = ConnectionSettings.Load(Path.Combine(AppContext.BaseDirectory, ConnectionSettings.FileName), args, Console.Error.WriteLine);
-        HostOptions? options = HostOptions.Parse(ConnectionSettings.WithoutFlags(args), out string error);
+        var options = HostOptions.Parse(ConnectionSettings.WithoutFlags(args), out string error);
         if (options is null)
         {
             Console.Error.WriteLine($"gloamfield: {error}");
@@ -27,7 +27,7 @@ public static class Program
         }
 
         using var logger = new Logger(filePath: options.LogPath ?? Logger.DefaultFilePath(), consoleLevel: LogLevel.Warning);
-        using var world = GameSetup.CreateWorld(new WorldOptions
+        using World world = GameSetup.CreateWorld(new WorldOptions
         {
             Name = "game",
             Logger = logger,

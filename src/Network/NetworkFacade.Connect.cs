@@ -24,7 +24,7 @@ public static partial class NetworkFacade
     public static bool ConnectWithSettings(string gameVersion)
     {
         World world = World.Current;
-        ConnectionSettings? settings = ConnectionSettings.For(world);
+        var settings = ConnectionSettings.For(world);
         if (settings is null)
         {
             world.Logger.Error("Connect: the connection settings are missing.");

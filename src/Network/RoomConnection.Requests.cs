@@ -17,7 +17,7 @@ public sealed partial class RoomConnection
     /// </summary>
     public bool CreateRoom(string name, bool visible, bool open, byte maxPlayers, IReadOnlyDictionary<string, object>? properties = null, IReadOnlyList<string>? lobbyKeys = null)
     {
-        var w = Begin(MessageKind.CreateRoom);
+        NetDataWriter w = Begin(MessageKind.CreateRoom);
         w.PutText(name);
         w.Put(visible);
         w.Put(open);
@@ -31,7 +31,7 @@ public sealed partial class RoomConnection
     /// <summary>Joins a room by name: <see cref="RoomJoined"/> or <see cref="JoinFailed"/>.</summary>
     public bool JoinRoom(string name)
     {
-        var w = Begin(MessageKind.JoinRoom);
+        NetDataWriter w = Begin(MessageKind.JoinRoom);
         w.PutText(name);
         return SendRequest(w);
     }
@@ -44,7 +44,7 @@ public sealed partial class RoomConnection
     {
         PlayerName = name;
         if (Room?.Find(Room.LocalActor) is { } me) me.Name = name;
-        var w = Begin(MessageKind.SetPlayerName);
+        NetDataWriter w = Begin(MessageKind.SetPlayerName);
         w.PutText(name);
         return SendRequest(w);
     }
@@ -52,7 +52,7 @@ public sealed partial class RoomConnection
     /// <summary>Host only: merges properties into the room; everyone, this client too, gets <see cref="RoomPropertiesChanged"/>.</summary>
     public bool SetRoomProperties(IReadOnlyDictionary<string, object> changes)
     {
-        var w = Begin(MessageKind.SetRoomProperties);
+        NetDataWriter w = Begin(MessageKind.SetRoomProperties);
         PropertyCodec.Write(w, changes);
         return SendRequest(w);
     }
@@ -74,7 +74,7 @@ public sealed partial class RoomConnection
     /// </summary>
     public bool Instantiate(int viewId, string templatePath, Vector3 position, Quaternion rotation, byte group = 0, IReadOnlyList<object>? data = null, bool roomOwned = false)
     {
-        var w = Begin(MessageKind.Instantiate);
+        NetDataWriter w = Begin(MessageKind.Instantiate);
         w.PutVarInt(viewId);
         w.Put(roomOwned);
         w.PutText(templatePath);
@@ -88,7 +88,7 @@ public sealed partial class RoomConnection
     /// <summary>Destroys a networked object for everyone else; the owner, or the host for room-owned objects and objects whose owner left.</summary>
     public bool Destroy(int viewId)
     {
-        var w = Begin(MessageKind.Destroy);
+        NetDataWriter w = Begin(MessageKind.Destroy);
         w.PutVarInt(viewId);
         return SendRequest(w);
     }
@@ -101,7 +101,7 @@ public sealed partial class RoomConnection
     /// </summary>
     public bool SendCall(int viewId, CallTarget target, string method, IReadOnlyList<object>? args = null, int targetActor = 0)
     {
-        var w = Begin(MessageKind.Call);
+        NetDataWriter w = Begin(MessageKind.Call);
         w.PutVarInt(viewId);
         w.Put((byte)target);
         w.PutVarInt(target == CallTarget.Player ? targetActor : 0);
@@ -129,7 +129,7 @@ public sealed partial class RoomConnection
     /// <summary>Sends a sequenced stream update of a view this client owns (the host for room-owned and scene views).</summary>
     public bool SendStream(int viewId, IReadOnlyList<object> values)
     {
-        var w = Begin(MessageKind.Stream);
+        NetDataWriter w = Begin(MessageKind.Stream);
         w.PutVarInt(viewId);
         ValueCodec.WriteList(w, values);
         return SendRequest(w, DeliveryMethod.Sequenced);
@@ -138,7 +138,7 @@ public sealed partial class RoomConnection
     /// <summary>Host only: the service disconnects that player (it sees <see cref="Disconnected"/> with <see cref="NetCause.ClosedByHost"/>).</summary>
     public bool CloseConnection(int actor)
     {
-        var w = Begin(MessageKind.CloseConnection);
+        NetDataWriter w = Begin(MessageKind.CloseConnection);
         w.PutVarInt(actor);
         return SendRequest(w);
     }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
+using Gloamfield.Network.Events;
 using Gloamfield.Service.Protocol;
 using LiteNetLib;
 using LiteNetLib.Utils;
-using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network;
 
@@ -35,7 +35,7 @@ public sealed partial class RoomConnection : IDisposable
     public RoomConnection(Action<string>? log = null, NetLimits? limits = null)
     {
         this.log = log ?? (_ => { });
-        var netLimits = limits ?? new NetLimits();
+        NetLimits netLimits = limits ?? new NetLimits();
         this.limits = netLimits;
         outgoing = new WireReader(netLimits);
         parser = new RoomEventParser(netLimits);
@@ -158,8 +158,8 @@ public sealed partial class RoomConnection : IDisposable
 
     private void OnReceive(NetPeer from, NetPacketReader packet, byte channel, DeliveryMethod method)
     {
-        var segment = packet.GetRemainingBytesSegment();
-        var ev = parser.Parse(segment.Array!, segment.Offset, segment.Count);
+        ArraySegment<byte> segment = packet.GetRemainingBytesSegment();
+        RoomEvent? ev = parser.Parse(segment.Array!, segment.Offset, segment.Count);
         packet.Recycle();
         if (ev is null)
         {
@@ -194,7 +194,7 @@ public sealed partial class RoomConnection : IDisposable
             case HostSwitched h when Room is not null: Room.HostActor = h.NewHostActor; break;
             case PlayerNameChanged n when Room?.Find(n.Actor) is { } player: player.Name = n.Name; break;
             case RoomPropertiesChanged c when Room is not null:
-                foreach (var (key, value) in c.Changes) Room.Properties[key] = value;
+                foreach ((string? key, object? value) in c.Changes) Room.Properties[key] = value;
                 break;
             case ServiceError e: log($"Room connection: the service refused {e.Detail}: {e.Cause}"); break;
         }

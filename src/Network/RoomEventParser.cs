@@ -1,5 +1,6 @@
-using Gloamfield.Service.Protocol;
+using System.Numerics;
 using Gloamfield.Network.Events;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network;
 
@@ -51,7 +52,7 @@ internal sealed class RoomEventParser
             int players = reader.ReadVarInt();
             byte max = reader.ReadByte();
             bool open = reader.ReadBool();
-            var properties = PropertyCodec.Read(reader);
+            Dictionary<string, object>? properties = PropertyCodec.Read(reader);
             if (properties is null) return null;
             rooms.Add(new RoomListing(name, players, max, open, properties));
         }
@@ -65,9 +66,9 @@ internal sealed class RoomEventParser
         bool visible = reader.ReadBool();
         bool open = reader.ReadBool();
         byte max = reader.ReadByte();
-        var properties = PropertyCodec.Read(reader);
+        Dictionary<string, object>? properties = PropertyCodec.Read(reader);
         int keyCount = reader.ReadCount(reader.Limits.MaxProperties, 1);
-        var keys = new string[keyCount];
+        string[] keys = new string[keyCount];
         for (int i = 0; i < keyCount; i++) keys[i] = reader.ReadName();
         int local = reader.ReadVarInt();
         int host = reader.ReadVarInt();
@@ -87,10 +88,10 @@ internal sealed class RoomEventParser
         int viewId = reader.ReadVarInt();
         bool roomOwned = reader.ReadBool();
         string path = reader.ReadName();
-        var position = reader.ReadVector3();
-        var rotation = reader.ReadQuaternion();
+        Vector3 position = reader.ReadVector3();
+        Quaternion rotation = reader.ReadQuaternion();
         byte group = reader.ReadByte();
-        var data = ValueCodec.ReadList(reader);
+        object[]? data = ValueCodec.ReadList(reader);
         return data is null ? null : new ObjectCreated(viewId, creator, roomOwned, path, position, rotation, group, data, timestamp);
     }
 
@@ -100,7 +101,7 @@ internal sealed class RoomEventParser
         int timestamp = reader.ReadInt();
         int viewId = reader.ReadVarInt();
         string method = reader.ReadName();
-        var args = ValueCodec.ReadList(reader);
+        object[]? args = ValueCodec.ReadList(reader);
         return args is null ? null : new CallReceived(sender, viewId, method, args, timestamp);
     }
 
@@ -108,14 +109,14 @@ internal sealed class RoomEventParser
     {
         int sender = reader.ReadVarInt();
         int viewId = reader.ReadVarInt();
-        var values = ValueCodec.ReadList(reader);
+        object[]? values = ValueCodec.ReadList(reader);
         return values is null ? null : new StreamReceived(sender, viewId, values);
     }
 
     private RoomPropertiesChanged? ReadPropertiesChanged()
     {
         int actor = reader.ReadVarInt();
-        var changes = PropertyCodec.Read(reader);
+        Dictionary<string, object>? changes = PropertyCodec.Read(reader);
         return changes is null ? null : new RoomPropertiesChanged(actor, changes);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gloamfield.Service.Protocol;
 using Gloamfield.Network.Events;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network;
 

@@ -142,7 +142,7 @@ public sealed partial class RaylibRenderer
             }
         }
 
-        RlTexture loaded = (RlTexture)picture.Native!;
+        var loaded = (RlTexture)picture.Native!;
         Raylib.SetTextureFilter(loaded, picture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         picture.NativeVersion = picture.Version;
         return loaded;

@@ -7,8 +7,8 @@ using Color = Gloamfield.Engine.Color;
 using Material = Gloamfield.Engine.Rendering.Material;
 using Mesh = Gloamfield.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
-using Transform = Gloamfield.Engine.Core.Transform;
 using Texture2D = Gloamfield.Engine.Rendering.Texture2D;
+using Transform = Gloamfield.Engine.Core.Transform;
 
 namespace Gloamfield.Platform;
 

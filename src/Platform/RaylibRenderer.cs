@@ -114,7 +114,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         float scale = needed ? MathF.Min(windowWidth / (float)screen.Width, windowHeight / (float)screen.Height) : 1f;
-        var offset = needed ? new Vector2((windowWidth - screen.Width * scale) * 0.5f, (windowHeight - screen.Height * scale) * 0.5f) : Vector2.Zero;
+        Vector2 offset = needed ? new Vector2((windowWidth - screen.Width * scale) * 0.5f, (windowHeight - screen.Height * scale) * 0.5f) : Vector2.Zero;
         Letterbox = (offset, scale);
     }
 

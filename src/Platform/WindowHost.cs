@@ -43,7 +43,7 @@ public sealed class WindowHost : IDisposable
         Raylib.EnableCursor();
 
         Renderer = new RaylibRenderer();
-        RenderScene scene = RenderScene.Of(world);
+        var scene = RenderScene.Of(world);
         scene.Backend = Renderer;
         scene.Screen.Apply(options.Width, options.Height, fullScreen: false);
         GuiDrawer = new RaylibGuiDrawer(Renderer);
@@ -109,7 +109,7 @@ public sealed class WindowHost : IDisposable
         RenderScene.Of(World).Backend = new NullRenderer();
         InstallGuiDrawer(new NullGuiDrawer(), MonospaceTextMeasurer.Instance);
         Renderer.Dispose();
-        AudioSystem audio = AudioSystem.Of(World);
+        var audio = AudioSystem.Of(World);
         audio.Device.Dispose();
         audio.Device = new NullAudioDevice();
         Raylib.CloseWindow();
@@ -156,7 +156,7 @@ public sealed class WindowHost : IDisposable
         GuiContext gui = WorldGui.For(World).System.Context;
         gui.Drawer = drawer;
         gui.Measurer = measurer;
-        UiRenderer ui = UiRenderer.For(World);
+        var ui = UiRenderer.For(World);
         ui.Drawer = drawer;
         ui.Measurer = measurer;
     }

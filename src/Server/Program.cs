@@ -37,13 +37,13 @@ public static class Program
             if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
             flags[args[i]] = args[i + 1];
         }
-        var settings = flags.TryGetValue("--settings", out var file) ? ServiceSettings.FromJson(File.ReadAllText(file)) : new ServiceSettings();
-        if (flags.TryGetValue("--port", out var port))
+        ServiceSettings settings = flags.TryGetValue("--settings", out string? file) ? ServiceSettings.FromJson(File.ReadAllText(file)) : new ServiceSettings();
+        if (flags.TryGetValue("--port", out string? port))
         {
             if (!int.TryParse(port, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number)) throw new ArgumentException($"port {port} is not a number from 0 to 65535");
             settings.Port = number;
         }
-        if (flags.TryGetValue("--bind", out var bind)) settings.Bind = bind;
+        if (flags.TryGetValue("--bind", out string? bind)) settings.Bind = bind;
         if (settings.Port is < 0 or > 65535) throw new ArgumentException($"port {settings.Port} is out of range");
         return settings;
     }

@@ -29,7 +29,7 @@ public static class EmbeddedRoomService
                 return true;
             }
 
-            RoomService? service = RoomService.TryStartEmbedded(host, port, log);
+            var service = RoomService.TryStartEmbedded(host, port, log);
             if (service is null)
             {
                 return false;

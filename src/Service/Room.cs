@@ -36,7 +36,7 @@ internal sealed class Room
     /// <summary>Drops every replay entry that matches and keeps the buffer counters right.</summary>
     public void RemoveReplay(Predicate<BufferedEntry> match)
     {
-        foreach (var entry in Replay)
+        foreach (BufferedEntry entry in Replay)
         {
             if (!entry.IsCreation && match(entry))
             {

@@ -42,9 +42,9 @@ public sealed partial class RoomService
             request.Reject([(byte)NetCause.TooManyConnections]);
             return;
         }
-        var peer = request.Accept();
+        NetPeer? peer = request.Accept();
         if (peer is null) return;
-        if (!applications.TryGetValue((appId, version), out var app))
+        if (!applications.TryGetValue((appId, version), out ServiceApplication? app))
         {
             app = new ServiceApplication(appId, version);
             applications[(appId, version)] = app;
@@ -70,7 +70,7 @@ public sealed partial class RoomService
         session.Removed = true;
         Log($"{session} left the service: {why}");
         if (session.Room is not null) LeaveRoom(session, notifyLeaver: false);
-        var app = session.App;
+        ServiceApplication app = session.App;
         app.Sessions.Remove(session);
         if (app.Sessions.Count == 0 && app.Rooms.Count == 0) applications.Remove((app.Id, app.Version));
         if (connectionsPerAddress.TryGetValue(session.Address, out int count))

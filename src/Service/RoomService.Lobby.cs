@@ -34,13 +34,13 @@ public sealed partial class RoomService
     {
         long now = NowTicks;
         long interval = TimeSpan.FromMilliseconds(limits.RoomListIntervalMs).Ticks;
-        foreach (var app in applications.Values)
+        foreach (ServiceApplication app in applications.Values)
         {
             if (!app.ListDirty || now - app.LastListPushTicks < interval) continue;
             app.ListDirty = false;
             app.LastListPushTicks = now;
             bool written = false;
-            foreach (var session in app.Sessions)
+            foreach (ClientSession session in app.Sessions)
             {
                 if (!session.InLobby || session.Room is not null) continue;
                 if (!written)
@@ -58,10 +58,10 @@ public sealed partial class RoomService
     {
         Begin(MessageKind.RoomList);
         int visible = 0;
-        foreach (var room in app.Rooms.Values) if (room.Visible) visible++;
+        foreach (Room room in app.Rooms.Values) if (room.Visible) visible++;
         writer.PutVarInt(visible);
         var listed = new List<KeyValuePair<string, object>>();
-        foreach (var room in app.Rooms.Values)
+        foreach (Room room in app.Rooms.Values)
         {
             if (!room.Visible) continue;
             writer.PutText(room.Name);
@@ -71,7 +71,7 @@ public sealed partial class RoomService
             listed.Clear();
             foreach (string key in room.LobbyKeys)
             {
-                if (room.Properties.TryGetValue(key, out var value)) listed.Add(new(key, value));
+                if (room.Properties.TryGetValue(key, out object? value)) listed.Add(new(key, value));
             }
             PropertyCodec.Write(writer, listed);
         }

@@ -15,7 +15,7 @@ public sealed partial class RoomService
         reader.Skip(12 + 16 + 1);
         ValueCodec.SkipList(reader);
         if (!Complete()) return false;
-        var room = session.Room;
+        Room? room = session.Room;
         if (room is null) { Refuse(session, NetCause.NotInRoom, "Instantiate"); return true; }
         if (roomOwned && !room.IsHost(session)) { Refuse(session, NetCause.NotAuthorized, $"room-owned Instantiate of view {viewId}"); return true; }
         if (viewId / ProtocolConstants.ViewIdBlockSize != session.Actor || room.Objects.ContainsKey(viewId))
@@ -38,9 +38,9 @@ public sealed partial class RoomService
     {
         int viewId = reader.ReadVarInt();
         if (!Complete()) return false;
-        var room = session.Room;
+        Room? room = session.Room;
         if (room is null) { Refuse(session, NetCause.NotInRoom, "Destroy"); return true; }
-        if (!room.Objects.TryGetValue(viewId, out var obj)) { Refuse(session, NetCause.UnknownView, $"Destroy of view {viewId}"); return true; }
+        if (!room.Objects.TryGetValue(viewId, out RoomObject? obj)) { Refuse(session, NetCause.UnknownView, $"Destroy of view {viewId}"); return true; }
         bool ownerGone = room.Find(obj.CreatorActor) is null;
         bool allowed = obj.RoomOwned || ownerGone ? room.IsHost(session) : obj.CreatorActor == session.Actor;
         if (!allowed) { Refuse(session, NetCause.NotAuthorized, $"Destroy of view {viewId}"); return true; }
@@ -71,7 +71,7 @@ public sealed partial class RoomService
         reader.SkipString(limits.MaxNameBytes);
         ValueCodec.SkipList(reader);
         if (!Complete() || target > CallTarget.OthersBuffered) return false;
-        var room = session.Room;
+        Room? room = session.Room;
         if (room is null) { Refuse(session, NetCause.NotInRoom, "Call"); return true; }
         if (!ProtocolConstants.IsSceneViewId(viewId) && !room.Objects.ContainsKey(viewId))
         {
@@ -114,11 +114,11 @@ public sealed partial class RoomService
         int valuesStart = reader.Position;
         ValueCodec.SkipList(reader);
         if (!Complete() || reader.Position - valuesStart > limits.MaxStreamBytes) return false;
-        var room = session.Room;
+        Room? room = session.Room;
         if (room is null) return true;
         bool fromOwner;
         if (ProtocolConstants.IsSceneViewId(viewId)) fromOwner = room.IsHost(session);
-        else if (room.Objects.TryGetValue(viewId, out var obj)) fromOwner = obj.RoomOwned ? room.IsHost(session) : obj.CreatorActor == session.Actor;
+        else if (room.Objects.TryGetValue(viewId, out RoomObject? obj)) fromOwner = obj.RoomOwned ? room.IsHost(session) : obj.CreatorActor == session.Actor;
         else return true;
         if (!fromOwner) { Refuse(session, NetCause.NotAuthorized, $"Stream of view {viewId}"); return true; }
 

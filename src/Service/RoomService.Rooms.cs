@@ -11,13 +11,13 @@ public sealed partial class RoomService
         bool visible = reader.ReadBool();
         bool open = reader.ReadBool();
         byte maxPlayers = reader.ReadByte();
-        var properties = PropertyCodec.Read(reader);
+        Dictionary<string, object>? properties = PropertyCodec.Read(reader);
         int keyCount = reader.ReadCount(limits.MaxProperties, 1);
-        var keys = new string[keyCount];
+        string[] keys = new string[keyCount];
         for (int i = 0; i < keyCount; i++) keys[i] = reader.ReadName();
         if (properties is null || !Complete()) return false;
 
-        var app = session.App;
+        ServiceApplication app = session.App;
         NetCause cause = NetCause.None;
         if (session.Room is not null) cause = NetCause.AlreadyInRoom;
         else if (name.Length == 0 || maxPlayers == 0) cause = NetCause.InvalidRoomSettings;
@@ -49,10 +49,22 @@ public sealed partial class RoomService
         string name = reader.ReadName();
         if (!Complete()) return false;
         NetCause cause = NetCause.None;
-        if (session.Room is not null) cause = NetCause.AlreadyInRoom;
-        else if (!session.App.Rooms.TryGetValue(name, out var room)) cause = NetCause.RoomMissing;
-        else if (!room.Open) cause = NetCause.RoomClosed;
-        else if (room.Players.Count >= room.MaxPlayers || !room.HasActorNumbersLeft) cause = NetCause.RoomFull;
+        if (session.Room is not null)
+        {
+            cause = NetCause.AlreadyInRoom;
+        }
+        else if (!session.App.Rooms.TryGetValue(name, out Room? room))
+        {
+            cause = NetCause.RoomMissing;
+        }
+        else if (!room.Open)
+        {
+            cause = NetCause.RoomClosed;
+        }
+        else if (room.Players.Count >= room.MaxPlayers || !room.HasActorNumbersLeft)
+        {
+            cause = NetCause.RoomFull;
+        }
         else
         {
             Enter(session, room, created: false);
@@ -91,13 +103,13 @@ public sealed partial class RoomService
         writer.PutVarInt(room.HostActor);
         writer.Put(NowMs);
         writer.PutVarInt(room.Players.Count);
-        foreach (var player in room.Players)
+        foreach (ClientSession player in room.Players)
         {
             writer.PutVarInt(player.Actor);
             writer.PutText(player.Name);
         }
         Send(session);
-        foreach (var entry in room.Replay) SendPacket(session, entry.Packet);
+        foreach (BufferedEntry entry in room.Replay) SendPacket(session, entry.Packet);
         session.App.ListDirty = true;
         Log($"{session} {(created ? "created" : "joined")} room '{room.Name}'");
     }
@@ -120,7 +132,7 @@ public sealed partial class RoomService
     /// </summary>
     private void LeaveRoom(ClientSession session, bool notifyLeaver)
     {
-        var room = session.Room!;
+        Room room = session.Room!;
         int actor = session.Actor;
         room.Players.Remove(session);
         session.Room = null;
@@ -164,7 +176,7 @@ public sealed partial class RoomService
         for (int i = 0; i < room.Replay.Count; i++)
         {
             BufferedEntry entry = room.Replay[i];
-            bool roomOwned = ProtocolConstants.IsSceneViewId(entry.ViewId) || (room.Objects.TryGetValue(entry.ViewId, out var obj) && obj.RoomOwned);
+            bool roomOwned = ProtocolConstants.IsSceneViewId(entry.ViewId) || (room.Objects.TryGetValue(entry.ViewId, out RoomObject? obj) && obj.RoomOwned);
             if (entry.IsCreation || !entry.ByHost || entry.SenderActor != formerHost || !roomOwned) continue;
 
             int rest = 1;
@@ -195,14 +207,14 @@ public sealed partial class RoomService
     /// <summary>Host only; merged into the room's properties and sent to everyone in the room, the sender included.</summary>
     private bool OnSetRoomProperties(ClientSession session)
     {
-        var changes = PropertyCodec.Read(reader);
+        Dictionary<string, object>? changes = PropertyCodec.Read(reader);
         if (changes is null || !Complete()) return false;
-        var room = session.Room;
+        Room? room = session.Room;
         if (room is null) { Refuse(session, NetCause.NotInRoom, "SetRoomProperties"); return true; }
         if (!room.IsHost(session)) { Refuse(session, NetCause.NotAuthorized, "SetRoomProperties"); return true; }
         int added = changes.Keys.Count(k => !room.Properties.ContainsKey(k));
         if (room.Properties.Count + added > limits.MaxProperties) { Refuse(session, NetCause.InvalidRoomSettings, "SetRoomProperties"); return true; }
-        foreach (var (key, value) in changes) room.Properties[key] = value;
+        foreach ((string? key, object? value) in changes) room.Properties[key] = value;
         Begin(MessageKind.RoomPropertiesChanged).PutVarInt(session.Actor);
         PropertyCodec.Write(writer, changes);
         SendToRoom(room, null);
@@ -215,10 +227,10 @@ public sealed partial class RoomService
     {
         int actor = reader.ReadVarInt();
         if (!Complete()) return false;
-        var room = session.Room;
+        Room? room = session.Room;
         if (room is null) { Refuse(session, NetCause.NotInRoom, "CloseConnection"); return true; }
         if (!room.IsHost(session)) { Refuse(session, NetCause.NotAuthorized, "CloseConnection"); return true; }
-        var target = room.Find(actor);
+        ClientSession? target = room.Find(actor);
         if (target is null || target == session) { Refuse(session, NetCause.UnknownPlayer, "CloseConnection"); return true; }
         Log($"host {session} closes the connection of {target}");
         Drop(target, NetCause.ClosedByHost, "closed by the host");

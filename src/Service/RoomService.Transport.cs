@@ -16,7 +16,7 @@ public sealed partial class RoomService
     {
         listener.ConnectionRequestEvent += request =>
         {
-            var data = request.Data;
+            NetDataReader data = request.Data;
             int length = Math.Min(data.AvailableBytes, limits.MaxMessageBytes);
             byte[] copy = ArrayPool<byte>.Shared.Rent(Math.Max(1, length));
             data.GetRemainingBytesSpan()[..length].CopyTo(copy);
@@ -47,7 +47,7 @@ public sealed partial class RoomService
 
     private void DrainInbox()
     {
-        while (inbox.TryDequeue(out var item))
+        while (inbox.TryDequeue(out InboundItem item))
         {
             try
             {
@@ -94,7 +94,7 @@ public sealed partial class RoomService
     /// <summary>Sends the writer's message to everyone in the room but <paramref name="except"/>.</summary>
     private void SendToRoom(Room room, ClientSession? except, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
-        foreach (var player in room.Players)
+        foreach (ClientSession player in room.Players)
         {
             if (player != except) Send(player, method);
         }

@@ -53,13 +53,13 @@ public sealed partial class RoomService : IDisposable
     public bool Start()
     {
         if (running) return true;
-        if (!IPAddress.TryParse(settings.Bind, out var address))
+        if (!IPAddress.TryParse(settings.Bind, out IPAddress? address))
         {
             log($"Room service: bind address '{settings.Bind}' is not an IP address.");
             return false;
         }
-        var ipv6 = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6None;
-        var ipv4 = ipv6 == IPAddress.IPv6None ? address : IPAddress.None;
+        IPAddress ipv6 = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6None;
+        IPAddress ipv4 = ipv6 == IPAddress.IPv6None ? address : IPAddress.None;
         if (!manager.Start(ipv4, ipv6, settings.Port))
         {
             log($"Room service: could not bind {settings.Bind}:{settings.Port}.");

@@ -30,7 +30,7 @@ public static class RoomServiceProbe
             data.PutText(string.Empty);
             data.PutText(string.Empty);
             if (manager.Connect(host, port, data) is null) return false;
-            var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
+            DateTime deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
             while (!done && DateTime.UtcNow < deadline)
             {
                 manager.PollEvents();

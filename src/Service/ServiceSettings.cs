@@ -24,7 +24,7 @@ public sealed class ServiceSettings
     /// <summary>Reads settings from JSON text, e.g. { "port": 5056, "bind": "0.0.0.0", "limits": { "maxConnectionsPerAddress": 32 } }.</summary>
     public static ServiceSettings FromJson(string json)
     {
-        var settings = JsonSerializer.Deserialize<ServiceSettings>(json, JsonOptions) ?? new ServiceSettings();
+        ServiceSettings settings = JsonSerializer.Deserialize<ServiceSettings>(json, JsonOptions) ?? new ServiceSettings();
         // "limits": null in the file would leave the service without any bounds.
         settings.Limits ??= new NetLimits();
         return settings;

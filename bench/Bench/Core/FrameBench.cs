@@ -19,7 +19,7 @@ public class FrameBench
         {
             for (int i = 0; i < 1000; i++)
             {
-                var behaviour = new GameObject("b" + i).AddComponent<EmptyUpdate>();
+                EmptyUpdate behaviour = new GameObject("b" + i).AddComponent<EmptyUpdate>();
                 if (i < 100)
                 {
                     behaviour.StartCoroutine(Spin());

@@ -15,7 +15,7 @@ public static class MeadowScreenshot
         }
 
         float seconds = args.Length > 2 && float.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 2f;
-        using OfflineMeadowWindow? window = OfflineMeadowWindow.Open("meadow-shot");
+        using var window = OfflineMeadowWindow.Open("meadow-shot");
         if (window is null)
         {
             return 2;

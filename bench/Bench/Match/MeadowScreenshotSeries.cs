@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
-using Gloamfield.Platform;
 using Gloamfield.Engine.Ui;
+using Gloamfield.Platform;
 
 namespace Gloamfield.Bench.Match;
 
@@ -24,7 +24,7 @@ public static class MeadowScreenshotSeries
 
         string folder = Path.GetFullPath(args[1]);
         Directory.CreateDirectory(folder);
-        using OfflineMeadowWindow? window = OfflineMeadowWindow.Open("meadow-series");
+        using var window = OfflineMeadowWindow.Open("meadow-series");
         if (window is null)
         {
             return 2;

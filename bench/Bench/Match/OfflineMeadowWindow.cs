@@ -1,9 +1,9 @@
 using Gloamfield.Engine.Core;
-using Gloamfield.Platform;
 using Gloamfield.Game;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Network;
+using Gloamfield.Platform;
 
 namespace Gloamfield.Bench.Match;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
 using Gloamfield.Network.Events;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Bench.Network;
 
@@ -30,7 +30,7 @@ public static class LoadBench
         int rate = Option(args, "--rate", 10);
         int duration = Option(args, "--duration", 30);
 
-        using var server = StartServer(out int port);
+        using Process server = StartServer(out int port);
         var clients = new List<Client>();
         try
         {
@@ -40,7 +40,7 @@ public static class LoadBench
         }
         finally
         {
-            foreach (var c in clients) c.Connection.Dispose();
+            foreach (Client c in clients) c.Connection.Dispose();
             server.StandardInput.Close();
             server.WaitForExit(5000);
         }
@@ -55,7 +55,7 @@ public static class LoadBench
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
         };
-        var process = Process.Start(info)!;
+        Process process = Process.Start(info)!;
         string line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("service process gave no port");
         port = int.Parse(line["PORT ".Length..], System.Globalization.CultureInfo.InvariantCulture);
         return process;
@@ -73,11 +73,11 @@ public static class LoadBench
             }
         }
         PumpUntil(clients, c => c.Connection.Status == ConnectionStatus.Connected, "connect");
-        foreach (var host in clients.Where((_, i) => i % perRoom == 0)) host.Connection.CreateRoom($"room {host.Room}", true, true, (byte)perRoom);
+        foreach (Client? host in clients.Where((_, i) => i % perRoom == 0)) host.Connection.CreateRoom($"room {host.Room}", true, true, (byte)perRoom);
         PumpUntil(clients.Where((_, i) => i % perRoom == 0).ToList(), c => c.Connection.Room is not null, "create");
-        foreach (var joiner in clients.Where((_, i) => i % perRoom != 0)) joiner.Connection.JoinRoom($"room {joiner.Room}");
+        foreach (Client? joiner in clients.Where((_, i) => i % perRoom != 0)) joiner.Connection.JoinRoom($"room {joiner.Room}");
         PumpUntil(clients, c => c.Connection.Room?.Players.Count == perRoom, "join");
-        foreach (var c in clients)
+        foreach (Client c in clients)
         {
             c.ViewId = c.Connection.AllocateViewId();
             c.Connection.Instantiate(c.ViewId, "player", Vector3.Zero, Quaternion.Identity);
@@ -86,11 +86,11 @@ public static class LoadBench
 
     private static void PumpUntil(List<Client> clients, Func<Client, bool> done, string step)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
+        DateTime deadline = DateTime.UtcNow.AddSeconds(60);
         while (!clients.All(done))
         {
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"load bench setup stuck at {step}");
-            foreach (var c in clients)
+            foreach (Client c in clients)
             {
                 c.Connection.Poll();
                 while (c.Connection.TryDequeue(out _)) { }
@@ -108,7 +108,7 @@ public static class LoadBench
         long nextCallTicks = 0;
         bool cpuReported = false;
         server.Refresh();
-        var cpuStart = server.TotalProcessorTime;
+        TimeSpan cpuStart = server.TotalProcessorTime;
         long end = TimeSpan.FromSeconds(duration).Ticks;
         long drainEnd = end + TimeSpan.TicksPerSecond * 2;
         while (clock.Elapsed.Ticks < drainEnd)
@@ -117,7 +117,7 @@ public static class LoadBench
             bool sending = now < end;
             bool callRound = sending && now >= nextCallTicks;
             if (callRound) nextCallTicks += TimeSpan.TicksPerSecond;
-            foreach (var c in clients)
+            foreach (Client c in clients)
             {
                 if (sending && now >= c.NextStreamTicks)
                 {
@@ -132,9 +132,12 @@ public static class LoadBench
                     callsSent++;
                 }
                 c.Connection.Poll();
-                while (c.Connection.TryDequeue(out var ev))
+                while (c.Connection.TryDequeue(out RoomEvent? ev))
                 {
-                    if (ev is StreamReceived) streamsReceived++;
+                    if (ev is StreamReceived)
+                    {
+                        streamsReceived++;
+                    }
                     else if (ev is CallReceived call)
                     {
                         callsReceived++;
@@ -147,7 +150,7 @@ public static class LoadBench
             if (!sending && !cpuReported)
             {
                 server.Refresh();
-                var used = server.TotalProcessorTime - cpuStart;
+                TimeSpan used = server.TotalProcessorTime - cpuStart;
                 Console.WriteLine($"service CPU while streaming: {used.TotalSeconds / duration:F3} cores ({used.TotalSeconds:F2} s over {duration} s)");
                 cpuReported = true;
             }

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
-using Gloamfield.Service;
-using LiteNetLib;
 using Gloamfield.Network.Events;
+using Gloamfield.Service;
+using Gloamfield.Service.Protocol;
+using LiteNetLib;
 
 namespace Gloamfield.Bench.Network;
 
@@ -63,11 +63,11 @@ public class RoundTripBenchmarks
 
     private static T WaitFor<T>(RoomConnection connection) where T : RoomEvent
     {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
+        DateTime deadline = DateTime.UtcNow.AddSeconds(5);
         while (DateTime.UtcNow < deadline)
         {
             connection.Poll();
-            while (connection.TryDequeue(out var ev)) if (ev is T match) return match;
+            while (connection.TryDequeue(out RoomEvent? ev)) if (ev is T match) return match;
         }
         throw new TimeoutException(typeof(T).Name);
     }
@@ -79,7 +79,7 @@ public class RoundTripBenchmarks
         while (true)
         {
             b.Poll();
-            if (b.TryDequeue(out var ev) && ev is CallReceived call) return call;
+            if (b.TryDequeue(out RoomEvent? ev) && ev is CallReceived call) return call;
         }
     }
 

@@ -12,7 +12,7 @@ public static class TransformPayload
 
     public static void Run()
     {
-        var values = new object[] { new Vector3(12.5f, 1.8f, -40f), new Quaternion(0f, 0.38f, 0f, 0.92f) };
+        object[] values = new object[] { new Vector3(12.5f, 1.8f, -40f), new Quaternion(0f, 0.38f, 0f, 0.92f) };
         int viewId = 100_001;
 
         var up = new NetDataWriter();

@@ -29,9 +29,9 @@ internal static class BenchMap
 
     public static GameObject Crate(World world, string name, Vector3 position, Vector3 size, bool trigger = false)
     {
-        var obj = world.CreateObject(name);
+        GameObject obj = world.CreateObject(name);
         obj.Transform.Position = position;
-        var box = obj.AddComponent<BoxCollider>();
+        BoxCollider box = obj.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = trigger;
         return obj;

@@ -13,34 +13,34 @@ namespace Gloamfield.Bench.Physics;
 [MedianColumn]
 public class ControllerMoveBench
 {
-    private World _world = null!;
-    private CharacterController _controller = null!;
-    private Vector3 _start;
+    private World world = null!;
+    private CharacterController controller = null!;
+    private Vector3 start;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
-        using (_world.Enter())
+        world = new World();
+        using (world.Enter())
         {
-            BenchMap.Ground(_world);
-            BenchMap.Crates(_world, 499, seed: 7);
-            BenchMap.Crate(_world, "Wall", new Vector3(2.5f, 1, 0), new Vector3(1, 2, 4));
-            var player = _world.CreateObject("Player");
-            _start = new Vector3(1.35f, 1.08f, 0);
-            player.Transform.Position = _start;
-            _controller = player.AddComponent<CharacterController>();
+            BenchMap.Ground(world);
+            BenchMap.Crates(world, 499, seed: 7);
+            BenchMap.Crate(world, "Wall", new Vector3(2.5f, 1, 0), new Vector3(1, 2, 4));
+            GameObject player = world.CreateObject("Player");
+            start = new Vector3(1.35f, 1.08f, 0);
+            player.Transform.Position = start;
+            controller = player.AddComponent<CharacterController>();
         }
-        _world.Step(0.02f);
+        world.Step(0.02f);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _world.Dispose();
+    public void Cleanup() => world.Dispose();
 
     [Benchmark]
     public CollisionFlags Move()
     {
-        _controller.Transform.Position = _start;
-        return _controller.Move(new Vector3(0.15f, -0.3f, 0.1f));
+        controller.Transform.Position = start;
+        return controller.Move(new Vector3(0.15f, -0.3f, 0.1f));
     }
 }

@@ -10,27 +10,27 @@ namespace Gloamfield.Bench.Physics;
 [MedianColumn]
 public class PathQueryBench
 {
-    private World _world = null!;
-    private NavPathfinder _pathfinder = null!;
-    private readonly List<Vector3> _corners = new();
+    private World world = null!;
+    private NavPathfinder pathfinder = null!;
+    private readonly List<Vector3> corners = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
-        using (_world.Enter())
+        world = new World();
+        using (world.Enter())
         {
-            BenchMap.Ground(_world);
-            BenchMap.Crates(_world, 200, seed: 3);
-            _pathfinder = NavMesh.Bake(_world).Pathfinder;
+            BenchMap.Ground(world);
+            BenchMap.Crates(world, 200, seed: 3);
+            pathfinder = NavMesh.Bake(world).Pathfinder;
         }
-        if (_pathfinder.FindPath(new Vector3(-47, 0, -47), new Vector3(47, 0, 47), _corners) != NavPathStatus.Complete)
+        if (pathfinder.FindPath(new Vector3(-47, 0, -47), new Vector3(47, 0, 47), corners) != NavPathStatus.Complete)
             throw new InvalidOperationException("The bench map has no path across.");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _world.Dispose();
+    public void Cleanup() => world.Dispose();
 
     [Benchmark]
-    public NavPathStatus AcrossTheMap() => _pathfinder.FindPath(new Vector3(-47, 0, -47), new Vector3(47, 0, 47), _corners);
+    public NavPathStatus AcrossTheMap() => pathfinder.FindPath(new Vector3(-47, 0, -47), new Vector3(47, 0, 47), corners);
 }

@@ -13,50 +13,50 @@ namespace Gloamfield.Bench.Physics;
 [MedianColumn]
 public class TriggerStepBench
 {
-    private World _world = null!;
-    private PhysicsWorld _physics = null!;
-    private Transform[] _movers = null!;
-    private Vector3[] _homes = null!;
-    private float _time;
+    private World world = null!;
+    private PhysicsWorld physics = null!;
+    private Transform[] movers = null!;
+    private Vector3[] homes = null!;
+    private float time;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
+        world = new World();
         var random = new Random(11);
-        using (_world.Enter())
+        using (world.Enter())
         {
             for (int i = 0; i < 200; i++)
             {
                 var at = new Vector3(random.NextSingle() * 40 - 20, 1, random.NextSingle() * 40 - 20);
-                BenchMap.Crate(_world, "Zone" + i, at, new Vector3(1.5f, 2, 1.5f), trigger: true).AddComponent<Counter>();
+                BenchMap.Crate(world, "Zone" + i, at, new Vector3(1.5f, 2, 1.5f), trigger: true).AddComponent<Counter>();
             }
-            _movers = new Transform[100];
-            _homes = new Vector3[100];
+            movers = new Transform[100];
+            homes = new Vector3[100];
             for (int i = 0; i < 100; i++)
             {
-                var obj = _world.CreateObject("Mover" + i);
-                _homes[i] = new Vector3(random.NextSingle() * 40 - 20, 1, random.NextSingle() * 40 - 20);
-                obj.Transform.Position = _homes[i];
+                GameObject obj = world.CreateObject("Mover" + i);
+                homes[i] = new Vector3(random.NextSingle() * 40 - 20, 1, random.NextSingle() * 40 - 20);
+                obj.Transform.Position = homes[i];
                 obj.AddComponent<CapsuleCollider>();
                 obj.AddComponent<Counter>();
-                _movers[i] = obj.Transform;
+                movers[i] = obj.Transform;
             }
         }
-        _physics = PhysicsWorld.For(_world);
-        _world.Step(0.02f);
+        physics = PhysicsWorld.For(world);
+        world.Step(0.02f);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _world.Dispose();
+    public void Cleanup() => world.Dispose();
 
     [Benchmark]
     public void Step()
     {
-        _time += 0.02f;
-        for (int i = 0; i < _movers.Length; i++)
-            _movers[i].Position = _homes[i] + new Vector3(MathF.Cos(_time + i) * 3, 0, MathF.Sin(_time + i) * 3);
-        using (_world.Enter()) _physics.Step();
+        time += 0.02f;
+        for (int i = 0; i < movers.Length; i++)
+            movers[i].Position = homes[i] + new Vector3(MathF.Cos(time + i) * 3, 0, MathF.Sin(time + i) * 3);
+        using (world.Enter()) physics.Step();
     }
 
     private sealed class Counter : Behaviour

@@ -67,7 +67,7 @@ public static class RoomTrafficBench
 
                 StepAll(worlds);
                 frame++;
-                TimeSpan due = TimeSpan.FromSeconds(frame * (double)FrameTime);
+                var due = TimeSpan.FromSeconds(frame * (double)FrameTime);
                 if (due > clock.Elapsed)
                 {
                     Thread.Sleep(due - clock.Elapsed);

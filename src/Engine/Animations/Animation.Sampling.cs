@@ -86,7 +86,7 @@ public sealed partial class Animation
             }
 
             var value = new Vector3(binding.X.Evaluate(time), binding.Y.Evaluate(time), binding.Z.Evaluate(time));
-            var key = (target, binding.Property);
+            (Transform target, AnimatedProperty Property) key = (target, binding.Property);
             blends.TryGetValue(key, out Blend blend);
             blends[key] = blend.Add(binding.Property, value, state.Weight);
         }

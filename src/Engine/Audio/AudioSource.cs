@@ -39,7 +39,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Starts the clip from the beginning (restarting it when it plays); nothing without a clip.</summary>
     public void Play()
     {
-        AudioSystem system = AudioSystem.Of(World);
+        var system = AudioSystem.Of(World);
         Stop();
         if (Clip is null)
         {
@@ -61,7 +61,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip once over whatever this source plays; it does not count for <see cref="IsPlaying"/>.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        AudioSystem system = AudioSystem.Of(World);
+        var system = AudioSystem.Of(World);
         VoiceSettings settings = system.SettingsFor(this);
         oneShots.RemoveAll(v => !system.Device.IsPlaying(v));
         oneShots.Add(system.Device.Play(clip, settings with { Volume = settings.Volume * volumeScale, Loop = false }));

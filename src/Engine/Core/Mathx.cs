@@ -163,9 +163,9 @@ public static class Mathx
     /// <summary>Rotation from Euler degrees: Z first, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 degrees)
     {
-        Quaternion y = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg2Rad);
-        Quaternion x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg2Rad);
-        Quaternion z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg2Rad);
+        var y = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg2Rad);
+        var x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg2Rad);
+        var z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg2Rad);
         return Quaternion.Normalize(y * x * z);
     }
 
@@ -174,9 +174,9 @@ public static class Mathx
     /// <summary>Euler degrees of a rotation, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion rotation)
     {
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
-        Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
         float x = MathF.Asin(Clamp(-forward.Y, -1f, 1f));
         float y;
         float z;
@@ -203,14 +203,14 @@ public static class Mathx
             return Quaternion.Identity;
         }
 
-        Vector3 r = Vector3.Cross(up, f);
+        var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-12f)
         {
             r = Vector3.Cross(AnyPerpendicular(f), f);
         }
 
         r = Vector3.Normalize(r);
-        Vector3 u = Vector3.Cross(f, r);
+        var u = Vector3.Cross(f, r);
         var basis = new Matrix4x4(
             r.X, r.Y, r.Z, 0f,
             u.X, u.Y, u.Z, 0f,
@@ -235,7 +235,7 @@ public static class Mathx
             return Quaternion.CreateFromAxisAngle(Vector3.Normalize(AnyPerpendicular(a)), MathF.PI);
         }
 
-        Vector3 axis = Vector3.Cross(a, b);
+        var axis = Vector3.Cross(a, b);
         return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
     }
 

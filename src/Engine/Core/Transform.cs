@@ -187,7 +187,7 @@ public sealed class Transform : Component
 
     public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
     {
-        Quaternion delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathx.Deg2Rad);
+        var delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathx.Deg2Rad);
         if (relativeTo == Space.Self)
         {
             LocalRotation = localRotation * delta;

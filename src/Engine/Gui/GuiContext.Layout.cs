@@ -45,7 +45,9 @@ public sealed partial class GuiContext
     {
         GuiLayoutGroup root;
         if (ownerLayout == null)
+        {
             root = new GuiLayoutGroup { Broken = true };
+        }
         else if (IsLayout)
         {
             root = new GuiLayoutGroup { Vertical = true, Padding = padding, Rect = rect };
@@ -57,7 +59,10 @@ public sealed partial class GuiContext
             root.Cursor = 0;
         }
         else
+        {
             root = new GuiLayoutGroup { Broken = true };
+        }
+
         if (layoutGroup != null)
             layoutStack.Push(layoutGroup);
         layoutGroup = root;
@@ -192,7 +197,9 @@ public sealed partial class GuiContext
             parent.Children.Add(view);
         }
         else if (parent.Next() is GuiLayoutScrollView match)
+        {
             view = match;
+        }
         else
         {
             parent.Broken = true;

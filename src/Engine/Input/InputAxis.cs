@@ -39,7 +39,7 @@ public sealed class InputAxis
     /// <summary>Reads the axis keys through <paramref name="isHeld"/> and advances the smoothing by one frame.</summary>
     internal void Update(Func<KeyCode, bool> isHeld, float deltaTime)
     {
-        var raw = (AnyHeld(positive, isHeld) ? 1f : 0f) - (AnyHeld(negative, isHeld) ? 1f : 0f);
+        float raw = (AnyHeld(positive, isHeld) ? 1f : 0f) - (AnyHeld(negative, isHeld) ? 1f : 0f);
         Advance(raw, deltaTime);
     }
 
@@ -47,7 +47,7 @@ public sealed class InputAxis
     public void Advance(float raw, float deltaTime)
     {
         Raw = raw;
-        var value = Value;
+        float value = Value;
         if (raw == 0f)
         {
             value = MoveTowards(value, 0f, Gravity * deltaTime);
@@ -63,7 +63,7 @@ public sealed class InputAxis
 
     static bool AnyHeld(KeyCode[] keys, Func<KeyCode, bool> isHeld)
     {
-        foreach (var key in keys)
+        foreach (KeyCode key in keys)
         {
             if (isHeld(key))
                 return true;

@@ -83,7 +83,7 @@ public sealed class InputState
     {
         (wasHeld, held) = (held, wasHeld);
         Array.Clear(held);
-        foreach (var key in frame.KeysHeld)
+        foreach (KeyCode key in frame.KeysHeld)
         {
             if (IsKeyboardKey(key))
                 held[(int)key] = true;
@@ -91,20 +91,20 @@ public sealed class InputState
 
         Array.Clear(down);
         keysDown.Clear();
-        foreach (var key in frame.KeysPressed)
+        foreach (KeyCode key in frame.KeysPressed)
         {
             if (IsKeyboardKey(key))
                 MarkDown(key);
         }
-        for (var k = 0; k < held.Length; k++)
+        for (int k = 0; k < held.Length; k++)
         {
             if (held[k] && !wasHeld[k])
                 MarkDown((KeyCode)k);
         }
-        for (var k = 0; k < up.Length; k++)
+        for (int k = 0; k < up.Length; k++)
             up[k] = !held[k] && (wasHeld[k] || down[k]);
 
-        var mouseWasHeld = mouseHeld;
+        int mouseWasHeld = mouseHeld;
         mouseHeld = frame.MouseButtonsHeld & MouseMask;
         mouseDown = ((frame.MouseButtonsPressed & MouseMask) | (mouseHeld & ~mouseWasHeld));
         mouseUp = ~mouseHeld & (mouseWasHeld | mouseDown) & MouseMask;

@@ -19,9 +19,9 @@ public static class KeyNames
 
     static string[] BuildNames()
     {
-        var names = new string[Count];
+        string[] names = new string[Count];
         Array.Fill(names, nameof(KeyCode.None));
-        foreach (var key in Enum.GetValues<KeyCode>())
+        foreach (KeyCode key in Enum.GetValues<KeyCode>())
             names[(int)key] = key.ToString();
         return names;
     }

@@ -75,7 +75,7 @@ public sealed class ScriptedInput : IInputSource
         frame.ScreenSize = ScreenSize;
         frame.PointerPosition = PointerPosition;
 
-        for (var k = 0; k < keyPolls.Length; k++)
+        for (int k = 0; k < keyPolls.Length; k++)
         {
             if (keyPolls[k] == 0)
                 continue;
@@ -83,7 +83,7 @@ public sealed class ScriptedInput : IInputSource
             if (keyPolls[k] != Forever)
                 keyPolls[k]--;
         }
-        for (var b = 0; b < buttonPolls.Length; b++)
+        for (int b = 0; b < buttonPolls.Length; b++)
         {
             if (buttonPolls[b] == 0)
                 continue;
@@ -111,7 +111,7 @@ public sealed class ScriptedInput : IInputSource
     {
         if (KeyNames.IsMouseButton(key))
         {
-            var b = key - KeyCode.Mouse0;
+            int b = key - KeyCode.Mouse0;
             if (buttonPolls[b] == 0 || alwaysPress)
                 buttonsPressed |= 1 << b;
             buttonPolls[b] = polls;

@@ -32,17 +32,25 @@ public sealed class NavGrid
         NodeX = new int[nodeHeight.Length];
         NodeZ = new int[nodeHeight.Length];
         for (int cell = 0; cell < countX * countZ; cell++)
+        {
             for (int n = cellStart[cell]; n < cellStart[cell + 1]; n++)
             {
                 NodeCell[n] = cell;
                 NodeX[n] = cell % countX;
                 NodeZ[n] = cell / countX;
             }
+        }
+
         links = new int[nodeHeight.Length * 8];
         for (int node = 0; node < nodeHeight.Length; node++)
+        {
             for (int dz = -1; dz <= 1; dz++)
+            {
                 for (int dx = -1; dx <= 1; dx++)
                     if (dx != 0 || dz != 0) links[node * 8 + DirectionIndex(dx, dz)] = ComputeNeighbour(node, dx, dz);
+            }
+        }
+
         Component = LabelComponents();
     }
 
@@ -185,7 +193,7 @@ public sealed class NavGrid
 
     private int[] LabelComponents()
     {
-        var labels = new int[NodeHeight.Length];
+        int[] labels = new int[NodeHeight.Length];
         Array.Fill(labels, -1);
         var stack = new Stack<int>();
         int next = 0;
@@ -198,6 +206,7 @@ public sealed class NavGrid
             {
                 int node = stack.Pop();
                 for (int dz = -1; dz <= 1; dz++)
+                {
                     for (int dx = -1; dx <= 1; dx++)
                     {
                         if (dx == 0 && dz == 0) continue;
@@ -208,6 +217,7 @@ public sealed class NavGrid
                             stack.Push(n);
                         }
                     }
+                }
             }
             next++;
         }

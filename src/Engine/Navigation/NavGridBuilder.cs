@@ -29,10 +29,11 @@ public static class NavGridBuilder
         float castTop = bounds.Max.Y + 1f;
         float castLength = castTop - bounds.Min.Y + 1f;
 
-        var cellStart = new int[countX * countZ + 1];
+        int[] cellStart = new int[countX * countZ + 1];
         var heights = new List<float>();
         var layer = new List<float>(settings.MaxLayersPerCell);
         for (int j = 0; j < countZ; j++)
+        {
             for (int i = 0; i < countX; i++)
             {
                 float x = bounds.Min.X + (i + 0.5f) * cell, z = bounds.Min.Z + (j + 0.5f) * cell;
@@ -41,12 +42,15 @@ public static class NavGridBuilder
                 for (int hits = 0; hits < settings.MaxLayersPerCell * 2 && travelled < castLength; hits++)
                 {
                     var ray = new Ray(new Vector3(x, y, z), -Vector3.UnitY);
-                    if (!world.Raycast(ray, castLength - travelled, settings.LayerMask, false, out var hit)) break;
+                    if (!world.Raycast(ray, castLength - travelled, settings.LayerMask, false, out PhysicsHit hit)) break;
                     float surface = hit.Point.Y;
                     // A surface closer above than the agent is tall (a ramp over the floor) leaves no head room.
                     if (hit.Normal.Y > cosSlope && above - surface >= settings.AgentHeight &&
                         !world.CheckCapsule(new Vector3(x, surface + bottom, z), new Vector3(x, surface + top, z), radius, settings.LayerMask))
+                    {
                         layer.Add(surface);
+                    }
+
                     above = surface;
                     travelled += hit.Distance + SurfaceSkip;
                     y = surface - SurfaceSkip;
@@ -56,6 +60,7 @@ public static class NavGridBuilder
                 for (int k = layer.Count - 1; k >= 0; k--) heights.Add(layer[k]);
                 cellStart[j * countX + i + 1] = heights.Count;
             }
+        }
 
         float slopeRise = cell * MathF.Tan(MathF.Min(settings.MaxSlope, 89f) * MathF.PI / 180f);
         float maxClimb = MathF.Max(settings.StepHeight, slopeRise) + 1e-3f;
@@ -66,7 +71,7 @@ public static class NavGridBuilder
     {
         bool any = false;
         Aabb bounds = default;
-        foreach (var obj in world.Objects)
+        foreach (CollisionObject obj in world.Objects)
         {
             if (!obj.Enabled || obj.IsTrigger || (layerMask & (1 << (obj.Layer & 31))) == 0) continue;
             bounds = any ? bounds.Union(obj.Shape.Bounds) : obj.Shape.Bounds;

@@ -19,12 +19,15 @@ public static class NavMesh
         var physics = PhysicsWorld.For(world);
         physics.SyncTransforms();
         var moving = new List<Collider>();
-        foreach (var collider in physics.Colliders)
+        foreach (Collider collider in physics.Colliders)
+        {
             if (collider.Body.Enabled && IsMoving(collider))
             {
                 moving.Add(collider);
                 collider.Body.Enabled = false;
             }
+        }
+
         NavGrid grid;
         try
         {
@@ -32,7 +35,7 @@ public static class NavMesh
         }
         finally
         {
-            foreach (var collider in moving) collider.Sync();
+            foreach (Collider collider in moving) collider.Sync();
         }
         var data = new NavMeshData(grid, settings, world.Scenes.Generation);
         world.Services.Set(data);
@@ -47,8 +50,8 @@ public static class NavMesh
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask = AllAreas)
     {
         hit = default;
-        var data = For(World.Current);
-        if (data is null || data.Grid.FindNearest(sourcePosition, maxDistance, out var nearest) < 0) return false;
+        NavMeshData? data = For(World.Current);
+        if (data is null || data.Grid.FindNearest(sourcePosition, maxDistance, out Vector3 nearest) < 0) return false;
         hit = new NavMeshHit { Position = nearest, Distance = Vector3.Distance(nearest, sourcePosition), Hit = true };
         return true;
     }
@@ -56,7 +59,7 @@ public static class NavMesh
     /// <summary>Corners of the path between two points of the current world's navigation; false when there is none.</summary>
     public static bool CalculatePath(Vector3 source, Vector3 target, List<Vector3> corners, out NavPathStatus status)
     {
-        var data = For(World.Current);
+        NavMeshData? data = For(World.Current);
         status = data is null ? NavPathStatus.Invalid : data.Pathfinder.FindPath(source, target, corners);
         if (data is null) corners.Clear();
         return status != NavPathStatus.Invalid;

@@ -75,8 +75,8 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Puts the object at a point of the navigation at once, dropping the path.</summary>
     public bool Warp(Vector3 position)
     {
-        var data = NavMesh.For(World);
-        if (data is null || data.Grid.FindNearest(position, NavPathfinder.StartSnapDistance, out var snapped) < 0) return false;
+        NavMeshData? data = NavMesh.For(World);
+        if (data is null || data.Grid.FindNearest(position, NavPathfinder.StartSnapDistance, out Vector3 snapped) < 0) return false;
         Transform.Position = snapped;
         planned = false;
         speed = 0;
@@ -86,7 +86,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public override void Update()
     {
-        var data = NavMesh.For(World);
+        NavMeshData? data = NavMesh.For(World);
         float dt = Time.DeltaTime;
         if (data is null || !hasDestination || dt <= 0) return;
         // Moved by something else since the last frame (a warp, a script): the old path starts elsewhere.

@@ -44,7 +44,7 @@ public sealed class NavPathfinder
         int from = grid.FindNearest(start, StartSnapDistance, out Vector3 startPoint);
         if (from < 0 || !float.IsFinite(end.X) || !float.IsFinite(end.Y) || !float.IsFinite(end.Z)) return NavPathStatus.Invalid;
         int area = grid.Component[from];
-        var status = NavPathStatus.Complete;
+        NavPathStatus status = NavPathStatus.Complete;
         int to = grid.FindNearest(end, StartSnapDistance, out Vector3 endPoint);
         if (to < 0 || grid.Component[to] != area)
         {
@@ -71,18 +71,19 @@ public sealed class NavPathfinder
         while (open.Count > 0)
         {
             int node = open.Pop();
-            ref var current = ref state[node];
+            ref SearchState current = ref state[node];
             if (current.Closed == search) continue;
             if (node == to) return true;
             current.Closed = search;
             float baseCost = current.Cost;
             for (int dz = -1; dz <= 1; dz++)
+            {
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
                     int next = grid.Neighbour(node, dx, dz);
                     if (next < 0) continue;
-                    ref var state = ref this.state[next];
+                    ref SearchState state = ref this.state[next];
                     if (state.Closed == search) continue;
                     float cost = baseCost + (dx != 0 && dz != 0 ? diagonal : straight);
                     if (state.Seen == search && state.Cost <= cost) continue;
@@ -91,6 +92,7 @@ public sealed class NavPathfinder
                     state.Parent = node;
                     open.Push(next, cost + Heuristic(next, to));
                 }
+            }
         }
         return false;
     }

@@ -26,7 +26,7 @@ internal sealed class NodeHeap
     public int Pop()
     {
         int top = items[0].Node;
-        var last = items[--Count];
+        (float Priority, int Node) last = items[--Count];
         int i = 0;
         while (true)
         {

@@ -13,11 +13,11 @@ internal static class BehaviourDispatch
         if (!target.IsAlive) return;
         pool ??= new Stack<List<Behaviour>>();
         // Callbacks may add components or start another dispatch (a hit callback that moves a controller).
-        var behaviours = pool.Count > 0 ? pool.Pop() : new List<Behaviour>(4);
-        var components = target.Components;
+        List<Behaviour> behaviours = pool.Count > 0 ? pool.Pop() : new List<Behaviour>(4);
+        IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b) behaviours.Add(b);
-        foreach (var behaviour in behaviours)
+        foreach (Behaviour behaviour in behaviours)
             if (behaviour.IsAlive && behaviour.Awoken) SafeCall.Run(behaviour, callback, call, argument);
         behaviours.Clear();
         pool.Push(behaviours);

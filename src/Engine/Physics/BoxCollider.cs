@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloamfield.Engine.Core;
 
 namespace Gloamfield.Engine.Physics;
 
@@ -33,13 +34,16 @@ public sealed class BoxCollider : Collider
     protected internal override void OnAttached()
     {
         // Added at run time, the box takes the mesh's bounds; scenes then set their own size and centre.
-        foreach (var component in GameObject.Components)
-            if (component is ILocalBoundsSource source && source.TryGetLocalBounds(out var bounds))
+        foreach (Component component in GameObject.Components)
+        {
+            if (component is ILocalBoundsSource source && source.TryGetLocalBounds(out Aabb bounds))
             {
                 center = bounds.Center;
                 size = bounds.Max - bounds.Min;
                 break;
             }
+        }
+
         base.OnAttached();
     }
 

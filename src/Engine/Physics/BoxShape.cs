@@ -41,7 +41,7 @@ public sealed class BoxShape : Shape
         if (box.Contains(local.Origin) || !box.Raycast(local, maxDistance, out float t)) return false;
         Vector3 p = local.GetPoint(t);
         Vector3 q = p / Vector3.Max(HalfExtents, new Vector3(1e-6f));
-        Vector3 aq = Vector3.Abs(q);
+        var aq = Vector3.Abs(q);
         Vector3 n = aq.X >= aq.Y && aq.X >= aq.Z ? new Vector3(MathF.Sign(q.X), 0, 0)
             : aq.Y >= aq.Z ? new Vector3(0, MathF.Sign(q.Y), 0) : new Vector3(0, 0, MathF.Sign(q.Z));
         hit = new RaycastResult { Distance = t, Point = ray.GetPoint(t), Normal = ToWorldDirection(n) };
@@ -52,10 +52,10 @@ public sealed class BoxShape : Shape
     {
         contact = default;
         if (!Bounds.Expanded(radius).Intersects(new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)))) return false;
-        var state = (A: ToLocal(a), B: ToLocal(b), H: HalfExtents);
+        (Vector3 A, Vector3 B, Vector3 H) state = (A: ToLocal(a), B: ToLocal(b), H: HalfExtents);
         float s = Vector3.DistanceSquared(a, b) < 1e-12f ? 0f
             : Geometry.MinimizeOnSegment(state, static (st, x) => SignedDistance(Vector3.Lerp(st.A, st.B, x), st.H));
-        Vector3 p = Vector3.Lerp(state.A, state.B, s);
+        var p = Vector3.Lerp(state.A, state.B, s);
         if (!LocalContact(p, HalfExtents, out Vector3 closest, out Vector3 normal, out float distance, out bool face) || distance >= radius)
             return false;
         contact = new ShapeContact

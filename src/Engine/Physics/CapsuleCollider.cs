@@ -55,7 +55,7 @@ public sealed class CapsuleCollider : Collider
 
     protected override void UpdateShape(Shape shape)
     {
-        Vector3 scale = Vector3.Abs(Transform.LossyScale);
+        var scale = Vector3.Abs(Transform.LossyScale);
         (Vector3 axis, float along, float across) = direction switch
         {
             0 => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
@@ -65,7 +65,7 @@ public sealed class CapsuleCollider : Collider
         float radius = this.radius * across;
         float half = MathF.Max(0f, height * along * 0.5f - radius);
         Vector3 center = Transform.TransformPoint(this.center);
-        Vector3 worldAxis = Vector3.Transform(axis, Transform.Rotation);
+        var worldAxis = Vector3.Transform(axis, Transform.Rotation);
         ((CapsuleShape)shape).Set(center - worldAxis * half, center + worldAxis * half, radius);
     }
 }

@@ -51,7 +51,7 @@ public sealed class CapsuleMover
         float maxStep = MathF.Max(settings.Radius * 0.5f, 0.01f);
         int steps = (int)Math.Clamp(MathF.Ceiling(moveLength / maxStep), 1, MaxSubsteps);
         Vector3 remaining = displacement;
-        var flags = CollisionFlags.None;
+        CollisionFlags flags = CollisionFlags.None;
         for (int k = 0; k < steps; k++)
         {
             Vector3 step = remaining / (steps - k);
@@ -83,7 +83,7 @@ public sealed class CapsuleMover
         int kept = 0;
         for (int i = 0; i < candidates.Count; i++)
         {
-            var obj = candidates[i];
+            CollisionObject obj = candidates[i];
             if (obj != self && obj.Matches(layerMask, includeTriggers: false)) candidates[kept++] = obj;
         }
         candidates.RemoveRange(kept, candidates.Count - kept);
@@ -91,15 +91,15 @@ public sealed class CapsuleMover
 
     private CollisionFlags Resolve(ref Vector3 center, ref Vector3 remaining, in MoveContext move, bool shortest, List<ControllerContact>? contacts)
     {
-        var flags = CollisionFlags.None;
+        CollisionFlags flags = CollisionFlags.None;
         float half = move.Settings.HalfSegment, reach = move.Settings.Radius + move.Settings.SkinWidth;
         for (int pass = 0; pass < ResolvePasses; pass++)
         {
             bool pushed = false;
-            foreach (var obj in candidates)
+            foreach (CollisionObject obj in candidates)
             {
                 Vector3 a = center - Vector3.UnitY * half, b = center + Vector3.UnitY * half;
-                if (!obj.Shape.SegmentContact(a, b, reach, out var contact)) continue;
+                if (!obj.Shape.SegmentContact(a, b, reach, out ShapeContact contact)) continue;
                 float depth = reach - contact.Distance;
                 if (depth <= PenetrationTolerance) continue;
                 Vector3 push = shortest ? contact.Normal * depth : Push(contact, depth, a, b, reach, move);
@@ -134,7 +134,7 @@ public sealed class CapsuleMover
             if (!contact.IsFace)
             {
                 // Exact lift that leaves the edge point at the capsule's reach from the segment point.
-                Vector3 p = Vector3.Lerp(a, b, contact.SegmentParameter);
+                var p = Vector3.Lerp(a, b, contact.SegmentParameter);
                 float dx = p.X - contact.Point.X, dz = p.Z - contact.Point.Z;
                 float horizontal2 = dx * dx + dz * dz;
                 if (horizontal2 < reach * reach) lift = contact.Point.Y - p.Y + MathF.Sqrt(reach * reach - horizontal2);

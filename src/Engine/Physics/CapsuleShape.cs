@@ -25,12 +25,15 @@ public sealed class CapsuleShape : Shape
         hit = default;
         if (Geometry.ClosestParameterOnSegment(ray.Origin, PointA, PointB) is var s0 &&
             Vector3.DistanceSquared(ray.Origin, Vector3.Lerp(PointA, PointB, s0)) <= Radius * Radius)
+        {
             return false;
+        }
+
         bool found = false;
         float best = maxDistance;
-        if (RayCylinder(ray, best, out var side)) { hit = side; best = side.Distance; found = true; }
-        if (SphereShape.RaySphere(ray, PointA, Radius, best, out var capA)) { hit = capA; best = capA.Distance; found = true; }
-        if (SphereShape.RaySphere(ray, PointB, Radius, best, out var capB)) { hit = capB; found = true; }
+        if (RayCylinder(ray, best, out RaycastResult side)) { hit = side; best = side.Distance; found = true; }
+        if (SphereShape.RaySphere(ray, PointA, Radius, best, out RaycastResult capA)) { hit = capA; best = capA.Distance; found = true; }
+        if (SphereShape.RaySphere(ray, PointB, Radius, best, out RaycastResult capB)) { hit = capB; found = true; }
         return found;
     }
 

@@ -76,7 +76,7 @@ public sealed class CharacterController : Collider
             World.Logger.Warning($"{GameObject.Name}: CharacterController.Move refused the displacement {motion}.");
             return CollisionFlags.None;
         }
-        var physics = PhysicsWorld;
+        PhysicsWorld? physics = PhysicsWorld;
         if (physics is null || !IsAlive) return CollisionFlags.None;
         physics.SyncTransforms();
 
@@ -84,7 +84,7 @@ public sealed class CharacterController : Collider
         Vector3 center = start + this.center;
         var settings = new CapsuleMoveSettings(radius, height, SkinWidth, StepOffset, SlopeLimit);
         // A hit callback may move this controller again; that inner move gets its own contact list.
-        var contacts = moving ? new List<ControllerContact>() : this.contacts;
+        List<ControllerContact> contacts = moving ? new List<ControllerContact>() : this.contacts;
         moving = true;
         CollisionFlags flags;
         try
@@ -97,7 +97,7 @@ public sealed class CharacterController : Collider
             Velocity = dt > 0 ? (end - start) / dt : Vector3.Zero;
             CollisionFlags = flags;
             IsGrounded = (flags & CollisionFlags.Below) != 0;
-            foreach (var contact in contacts)
+            foreach (ControllerContact contact in contacts)
             {
                 if (contact.Object.Owner is not Collider collider || !collider.IsAlive) continue;
                 var hit = new ControllerColliderHit(this, collider, contact.Point, contact.Normal, contact.MoveDirection, contact.MoveLength);

@@ -59,10 +59,10 @@ public sealed class CollisionWorld
         Gather(new Aabb(Vector3.Min(ray.Origin, ray.GetPoint(reach)), Vector3.Max(ray.Origin, ray.GetPoint(reach))));
         bool found = false;
         float best = reach;
-        foreach (var obj in scratch)
+        foreach (CollisionObject obj in scratch)
         {
             if (!obj.Matches(layerMask, includeTriggers) || !obj.Shape.Bounds.Raycast(ray, best, out _)) continue;
-            if (obj.Shape.Raycast(ray, best, out var h))
+            if (obj.Shape.Raycast(ray, best, out RaycastResult h))
             {
                 hit = new PhysicsHit { Object = obj, Point = h.Point, Normal = h.Normal, Distance = h.Distance };
                 best = h.Distance;
@@ -85,10 +85,10 @@ public sealed class CollisionWorld
         Gather(new Aabb(Vector3.Min(ray.Origin, ray.GetPoint(reach)), Vector3.Max(ray.Origin, ray.GetPoint(reach))).Expanded(radius));
         bool found = false;
         float best = reach;
-        foreach (var obj in scratch)
+        foreach (CollisionObject obj in scratch)
         {
             if (!obj.Matches(layerMask, includeTriggers) || !obj.Shape.Bounds.Expanded(radius).Raycast(ray, best, out _)) continue;
-            if (SweepSphere(obj.Shape, ray, radius, best, out var h))
+            if (SweepSphere(obj.Shape, ray, radius, best, out RaycastResult h))
             {
                 hit = new PhysicsHit { Object = obj, Point = h.Point, Normal = h.Normal, Distance = h.Distance };
                 best = h.Distance;
@@ -103,9 +103,12 @@ public sealed class CollisionWorld
     public void Overlap(Shape shape, int layerMask, bool includeTriggers, List<CollisionObject> results, CollisionObject? ignore = null)
     {
         Gather(shape.Bounds);
-        foreach (var obj in scratch)
+        foreach (CollisionObject obj in scratch)
+        {
             if (obj != ignore && obj.Matches(layerMask, includeTriggers) && ShapeOverlap.Test(shape, obj.Shape))
                 results.Add(obj);
+        }
+
         scratch.Clear();
     }
 
@@ -114,12 +117,15 @@ public sealed class CollisionWorld
     {
         Gather(new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius));
         bool any = false;
-        foreach (var obj in scratch)
+        foreach (CollisionObject obj in scratch)
+        {
             if (obj != ignore && obj.Matches(layerMask, false) && obj.Shape.SegmentContact(a, b, radius, out _))
             {
                 any = true;
                 break;
             }
+        }
+
         scratch.Clear();
         return any;
     }
@@ -139,7 +145,7 @@ public sealed class CollisionWorld
         for (int i = 0; i < SphereCastIterations; i++)
         {
             Vector3 p = ray.GetPoint(t);
-            if (!shape.SegmentContact(p, p, radius + (maxDistance - t) + tolerance, out var c)) return false;
+            if (!shape.SegmentContact(p, p, radius + (maxDistance - t) + tolerance, out ShapeContact c)) return false;
             float gap = c.Distance - radius;
             if (gap <= tolerance)
             {

@@ -72,13 +72,18 @@ public sealed class HeightFieldShape : Shape
             bool found = false;
             float best = maxDistance;
             for (int di = -1; di <= 1; di++)
+            {
                 for (int dj = -1; dj <= 1; dj++)
-                    if (RaycastCell(ray, i + di, j + dj, best, out var h))
+                {
+                    if (RaycastCell(ray, i + di, j + dj, best, out RaycastResult h))
                     {
                         hit = h;
                         best = h.Distance;
                         found = true;
                     }
+                }
+            }
+
             if (found) return true;
             lastI = i;
             lastJ = j;
@@ -89,7 +94,7 @@ public sealed class HeightFieldShape : Shape
     public override bool SegmentContact(Vector3 a, Vector3 b, float radius, out ShapeContact contact)
     {
         contact = default;
-        var query = new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius);
+        Aabb query = new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius);
         if (!Bounds.Intersects(query) && !(query.Max.Y < Bounds.Min.Y)) return false;
         int i0 = Math.Max(0, (int)MathF.Floor((query.Min.X - Origin.X) / CellSize.X));
         int i1 = Math.Min(CountX - 2, (int)MathF.Floor((query.Max.X - Origin.X) / CellSize.X));
@@ -97,20 +102,23 @@ public sealed class HeightFieldShape : Shape
         int j1 = Math.Min(CountZ - 2, (int)MathF.Floor((query.Max.Z - Origin.Z) / CellSize.Y));
         bool found = false;
         for (int j = j0; j <= j1; j++)
+        {
             for (int i = i0; i <= i1; i++)
             {
                 Vector3 v00 = Vertex(i, j), v10 = Vertex(i + 1, j), v01 = Vertex(i, j + 1), v11 = Vertex(i + 1, j + 1);
-                if (Triangle.SegmentContact(a, b, radius, v00, v11, v10, true, out var c1) && (!found || c1.Distance < contact.Distance))
+                if (Triangle.SegmentContact(a, b, radius, v00, v11, v10, true, out ShapeContact c1) && (!found || c1.Distance < contact.Distance))
                 {
                     contact = c1;
                     found = true;
                 }
-                if (Triangle.SegmentContact(a, b, radius, v00, v01, v11, true, out var c2) && (!found || c2.Distance < contact.Distance))
+                if (Triangle.SegmentContact(a, b, radius, v00, v01, v11, true, out ShapeContact c2) && (!found || c2.Distance < contact.Distance))
                 {
                     contact = c2;
                     found = true;
                 }
             }
+        }
+
         return found;
     }
 
@@ -120,7 +128,7 @@ public sealed class HeightFieldShape : Shape
         if (i < 0 || j < 0 || i > CountX - 2 || j > CountZ - 2) return false;
         Vector3 v00 = Vertex(i, j), v10 = Vertex(i + 1, j), v01 = Vertex(i, j + 1), v11 = Vertex(i + 1, j + 1);
         bool found = Triangle.Raycast(ray, v00, v11, v10, maxDistance, out hit);
-        if (Triangle.Raycast(ray, v00, v01, v11, found ? hit.Distance : maxDistance, out var h2))
+        if (Triangle.Raycast(ray, v00, v01, v11, found ? hit.Distance : maxDistance, out RaycastResult h2))
         {
             hit = h2;
             found = true;

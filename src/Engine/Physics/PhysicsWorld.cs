@@ -49,7 +49,7 @@ public sealed class PhysicsWorld
         SyncTransforms();
         events.Clear();
         triggers.Step(Collision, events);
-        foreach (var e in events)
+        foreach (TriggerEvent e in events)
         {
             if (e.A.Owner is not Collider a || e.B.Owner is not Collider b) continue;
             // An earlier callback of this step may have destroyed or switched off either side.
@@ -77,7 +77,7 @@ public sealed class PhysicsWorld
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         SyncTransforms();
-        bool found = Collision.Raycast(ray, maxDistance, layerMask, HitsTriggers(triggers), out var h);
+        bool found = Collision.Raycast(ray, maxDistance, layerMask, HitsTriggers(triggers), out PhysicsHit h);
         hit = found ? ToHit(h) : default;
         return found;
     }
@@ -86,7 +86,7 @@ public sealed class PhysicsWorld
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         SyncTransforms();
-        bool found = Collision.SphereCast(ray, radius, maxDistance, layerMask, HitsTriggers(triggers), out var h);
+        bool found = Collision.SphereCast(ray, radius, maxDistance, layerMask, HitsTriggers(triggers), out PhysicsHit h);
         hit = found ? ToHit(h) : default;
         return found;
     }

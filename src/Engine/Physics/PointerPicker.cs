@@ -24,11 +24,13 @@ public sealed class PointerPicker
 
     public void Update()
     {
-        var world = physics.World;
+        World world = physics.World;
         Collider? hit = null;
-        if (world.Services.Get<IPointerRayProvider>() is { } provider && provider.TryGetPointerRay(out var ray) &&
-            physics.Raycast(ray, out var h, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+        if (world.Services.Get<IPointerRayProvider>() is { } provider && provider.TryGetPointerRay(out Ray ray) &&
+            physics.Raycast(ray, out RaycastHit h, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+        {
             hit = h.Collider;
+        }
 
         if (!ReferenceEquals(hit, over))
         {
@@ -38,7 +40,7 @@ public sealed class PointerPicker
         }
         if (over is { IsAlive: true }) BehaviourDispatch.Send(over.GameObject, "OnMouseOver", static b => b.OnMouseOver());
 
-        var input = world.Input;
+        InputState input = world.Input;
         if (input.GetMouseButtonDown(0) && over is { IsAlive: true })
         {
             pressed = over;
@@ -46,7 +48,7 @@ public sealed class PointerPicker
         }
         if (input.GetMouseButtonUp(0) && pressed is not null)
         {
-            var pressed = this.pressed;
+            Collider pressed = this.pressed;
             this.pressed = null;
             if (pressed.IsAlive) BehaviourDispatch.Send(pressed.GameObject, "OnMouseUp", static b => b.OnMouseUp());
         }

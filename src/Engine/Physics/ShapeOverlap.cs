@@ -38,8 +38,11 @@ public static class ShapeOverlap
             if (Separated(axesB[i], d, a, b, axesA, axesB)) return false;
         }
         for (int i = 0; i < 3; i++)
+        {
             for (int j = 0; j < 3; j++)
                 if (Separated(Vector3.Cross(axesA[i], axesB[j]), d, a, b, axesA, axesB)) return false;
+        }
+
         return true;
     }
 
@@ -55,7 +58,7 @@ public static class ShapeOverlap
     {
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            mesh.GetTriangle(t, out var v0, out var v1, out var v2);
+            mesh.GetTriangle(t, out Vector3 v0, out Vector3 v1, out Vector3 v2);
             if (Triangle.OverlapsLocalBox(box.ToLocal(v0), box.ToLocal(v1), box.ToLocal(v2), box.HalfExtents)) return true;
         }
         return false;
@@ -67,7 +70,7 @@ public static class ShapeOverlap
         // Solid below the surface: any corner of the box under the ground overlaps.
         for (int corner = 0; corner < 8; corner++)
         {
-            var local = new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1) * box.HalfExtents;
+            Vector3 local = new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1) * box.HalfExtents;
             Vector3 p = box.ToWorld(local);
             float h = field.SampleHeight(p.X, p.Z);
             if (!float.IsNaN(h) && p.Y <= h) return true;
@@ -77,6 +80,7 @@ public static class ShapeOverlap
         int j0 = Math.Max(0, (int)MathF.Floor((q.Min.Z - field.Origin.Z) / field.CellSize.Y));
         int j1 = Math.Min(field.CountZ - 2, (int)MathF.Floor((q.Max.Z - field.Origin.Z) / field.CellSize.Y));
         for (int j = j0; j <= j1; j++)
+        {
             for (int i = i0; i <= i1; i++)
             {
                 Vector3 v00 = box.ToLocal(field.Vertex(i, j)), v10 = box.ToLocal(field.Vertex(i + 1, j));
@@ -84,6 +88,8 @@ public static class ShapeOverlap
                 if (Triangle.OverlapsLocalBox(v00, v11, v10, box.HalfExtents) || Triangle.OverlapsLocalBox(v00, v01, v11, box.HalfExtents))
                     return true;
             }
+        }
+
         return false;
     }
 }

@@ -52,7 +52,7 @@ internal sealed class SpatialGrid
     public void Query(Aabb box, List<CollisionObject> results)
     {
         int stamp = ++this.stamp;
-        foreach (var obj in large)
+        foreach (CollisionObject obj in large)
         {
             obj.QueryStamp = stamp;
             if (obj.Shape.Bounds.Intersects(box)) results.Add(obj);
@@ -60,21 +60,23 @@ internal sealed class SpatialGrid
         GridRange range = RangeOf(box);
         if (range.Count > MaxCellsPerQuery)
         {
-            foreach (var obj in all)
+            foreach (CollisionObject obj in all)
                 if (obj.QueryStamp != stamp && obj.Shape.Bounds.Intersects(box)) results.Add(obj);
             return;
         }
         for (int x = range.MinX; x <= range.MaxX; x++)
+        {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
-                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
-                foreach (var obj in list)
+                if (!cells.TryGetValue(Key(x, z), out List<CollisionObject>? list)) continue;
+                foreach (CollisionObject obj in list)
                 {
                     if (obj.QueryStamp == stamp) continue;
                     obj.QueryStamp = stamp;
                     if (obj.Shape.Bounds.Intersects(box)) results.Add(obj);
                 }
             }
+        }
     }
 
     private void Bin(CollisionObject obj)
@@ -89,12 +91,14 @@ internal sealed class SpatialGrid
         }
         obj.InLargeList = false;
         for (int x = range.MinX; x <= range.MaxX; x++)
+        {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<CollisionObject>(4);
+                if (!cells.TryGetValue(key, out List<CollisionObject>? list)) cells[key] = list = new List<CollisionObject>(4);
                 list.Add(obj);
             }
+        }
     }
 
     private void Unbin(CollisionObject obj)
@@ -107,8 +111,10 @@ internal sealed class SpatialGrid
         }
         GridRange range = obj.Cells;
         for (int x = range.MinX; x <= range.MaxX; x++)
+        {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(obj);
+                if (cells.TryGetValue(Key(x, z), out List<CollisionObject>? list)) list.Remove(obj);
+        }
     }
 
     private GridRange RangeOf(Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));

@@ -32,7 +32,7 @@ public sealed class SphereCollider : Collider
 
     protected override void UpdateShape(Shape shape)
     {
-        Vector3 scale = Vector3.Abs(Transform.LossyScale);
+        var scale = Vector3.Abs(Transform.LossyScale);
         ((SphereShape)shape).Set(Transform.TransformPoint(center), radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
     }
 }

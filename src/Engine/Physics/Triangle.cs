@@ -10,19 +10,19 @@ internal static class Triangle
     {
         hit = default;
         Vector3 e1 = v1 - v0, e2 = v2 - v0;
-        Vector3 p = Vector3.Cross(ray.Direction, e2);
+        var p = Vector3.Cross(ray.Direction, e2);
         float det = Vector3.Dot(e1, p);
         if (MathF.Abs(det) < 1e-12f) return false;
         float inv = 1f / det;
         Vector3 s = ray.Origin - v0;
         float u = Vector3.Dot(s, p) * inv;
         if (u < 0 || u > 1) return false;
-        Vector3 q = Vector3.Cross(s, e1);
+        var q = Vector3.Cross(s, e1);
         float v = Vector3.Dot(ray.Direction, q) * inv;
         if (v < 0 || u + v > 1) return false;
         float t = Vector3.Dot(e2, q) * inv;
         if (t < 0 || t > maxDistance) return false;
-        Vector3 n = Vector3.Normalize(Vector3.Cross(e1, e2));
+        var n = Vector3.Normalize(Vector3.Cross(e1, e2));
         if (Vector3.Dot(n, ray.Direction) > 0) n = -n;
         hit = new RaycastResult { Distance = t, Point = ray.GetPoint(t), Normal = n };
         return true;
@@ -35,20 +35,20 @@ internal static class Triangle
     public static bool SegmentContact(Vector3 a, Vector3 b, float radius, Vector3 v0, Vector3 v1, Vector3 v2, bool solidBelow, out ShapeContact contact)
     {
         contact = default;
-        Vector3 faceNormal = Vector3.Cross(v1 - v0, v2 - v0);
+        var faceNormal = Vector3.Cross(v1 - v0, v2 - v0);
         float area = faceNormal.Length();
         if (area < 1e-12f) return false;
         faceNormal /= area;
         if (solidBelow && faceNormal.Y < 0) faceNormal = -faceNormal;
-        var state = (A: a, B: b, V0: v0, V1: v1, V2: v2, N: faceNormal, Solid: solidBelow);
+        (Vector3 A, Vector3 B, Vector3 V0, Vector3 V1, Vector3 V2, Vector3 N, bool Solid) state = (A: a, B: b, V0: v0, V1: v1, V2: v2, N: faceNormal, Solid: solidBelow);
         float s = Vector3.DistanceSquared(a, b) < 1e-12f ? 0f : Geometry.MinimizeOnSegment(state, static (st, x) =>
         {
-            Vector3 p = Vector3.Lerp(st.A, st.B, x);
+            var p = Vector3.Lerp(st.A, st.B, x);
             Vector3 c = Geometry.ClosestPointOnTriangle(p, st.V0, st.V1, st.V2, out bool interior);
             float plane = Vector3.Dot(p - st.V0, st.N);
             return st.Solid && interior ? plane : Vector3.Distance(p, c);
         });
-        Vector3 p = Vector3.Lerp(a, b, s);
+        var p = Vector3.Lerp(a, b, s);
         Vector3 closest = Geometry.ClosestPointOnTriangle(p, v0, v1, v2, out bool isInterior);
         float planeDistance = Vector3.Dot(p - v0, faceNormal);
         Vector3 normal;
@@ -63,7 +63,10 @@ internal static class Triangle
         {
             Vector3 d = p - closest;
             distance = d.Length();
-            if (distance > 1e-6f) normal = d / distance;
+            if (distance > 1e-6f)
+            {
+                normal = d / distance;
+            }
             else
             {
                 Vector3 mid = (a + b) * 0.5f;
@@ -85,9 +88,9 @@ internal static class Triangle
             float r = Aabb.Component(h, axis);
             if (MathF.Min(p0, MathF.Min(p1, p2)) > r || MathF.Max(p0, MathF.Max(p1, p2)) < -r) return false;
         }
-        Vector3 n = Vector3.Cross(edges[0], edges[1]);
+        var n = Vector3.Cross(edges[0], edges[1]);
         if (SeparatedOn(n, v0, v1, v2, h)) return false;
-        foreach (var e in edges)
+        foreach (Vector3 e in edges)
         {
             if (SeparatedOn(Vector3.Cross(Vector3.UnitX, e), v0, v1, v2, h)) return false;
             if (SeparatedOn(Vector3.Cross(Vector3.UnitY, e), v0, v1, v2, h)) return false;

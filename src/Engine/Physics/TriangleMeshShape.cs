@@ -39,7 +39,7 @@ public sealed class TriangleMeshShape : Shape
         }
         for (int t = 0; t < triangleBounds.Length; t++)
         {
-            GetTriangle(t, out var a, out var b, out var c);
+            GetTriangle(t, out Vector3 a, out Vector3 b, out Vector3 c);
             triangleBounds[t] = new Aabb(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
         }
         Bounds = local.Length == 0 ? default : bounds;
@@ -60,8 +60,8 @@ public sealed class TriangleMeshShape : Shape
         for (int t = 0; t < triangleBounds.Length; t++)
         {
             if (!triangleBounds[t].Expanded(1e-4f).Raycast(ray, best, out _)) continue;
-            GetTriangle(t, out var a, out var b, out var c);
-            if (Triangle.Raycast(ray, a, b, c, best, out var h))
+            GetTriangle(t, out Vector3 a, out Vector3 b, out Vector3 c);
+            if (Triangle.Raycast(ray, a, b, c, best, out RaycastResult h))
             {
                 hit = h;
                 best = h.Distance;
@@ -74,14 +74,14 @@ public sealed class TriangleMeshShape : Shape
     public override bool SegmentContact(Vector3 a, Vector3 b, float radius, out ShapeContact contact)
     {
         contact = default;
-        var query = new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius);
+        Aabb query = new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius);
         if (!Bounds.Intersects(query)) return false;
         bool found = false;
         for (int t = 0; t < triangleBounds.Length; t++)
         {
             if (!triangleBounds[t].Intersects(query)) continue;
-            GetTriangle(t, out var v0, out var v1, out var v2);
-            if (Triangle.SegmentContact(a, b, radius, v0, v1, v2, false, out var c) && (!found || c.Distance < contact.Distance))
+            GetTriangle(t, out Vector3 v0, out Vector3 v1, out Vector3 v2);
+            if (Triangle.SegmentContact(a, b, radius, v0, v1, v2, false, out ShapeContact c) && (!found || c.Distance < contact.Distance))
             {
                 contact = c;
                 found = true;

@@ -24,9 +24,9 @@ public sealed class TriggerTracker
         int step = ++this.step;
         int firstNew = events.Count;
 
-        foreach (var key in pairs.Keys)
+        foreach (long key in pairs.Keys)
         {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+            ref Pair pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
             if (Unchanged(pair.A, world) && Unchanged(pair.B, world) && pair.A.Enabled && pair.B.Enabled)
             {
                 pair.Step = step;
@@ -34,23 +34,23 @@ public sealed class TriggerTracker
             }
         }
 
-        var objects = world.Objects;
+        IReadOnlyList<CollisionObject> objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
-            var obj = objects[i];
+            CollisionObject obj = objects[i];
             if (!obj.Enabled || Unchanged(obj, world)) continue;
             candidates.Clear();
             world.QueryBounds(obj.Shape.Bounds, candidates);
-            foreach (var other in candidates)
+            foreach (CollisionObject other in candidates)
             {
                 if (other == obj || !other.Enabled || (!obj.IsTrigger && !other.IsTrigger)) continue;
                 // Both changed: the pair is tested once, from the side with the lower id.
                 if (!Unchanged(other, world) && other.Id < obj.Id) continue;
                 if (obj.Group != null && ReferenceEquals(obj.Group, other.Group)) continue;
                 if (!ShapeOverlap.Test(obj.Shape, other.Shape)) continue;
-                var (a, b) = obj.Id < other.Id ? (obj, other) : (other, obj);
+                (CollisionObject? a, CollisionObject? b) = obj.Id < other.Id ? (obj, other) : (other, obj);
                 long key = ((long)a.Id << 32) | (uint)b.Id;
-                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool existed);
+                ref Pair pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool existed);
                 if (existed && pair.Step == step) continue;
                 events.Add(new TriggerEvent(existed ? TriggerPhase.Stay : TriggerPhase.Enter, a, b));
                 pair = new Pair(a, b, step);
@@ -60,7 +60,7 @@ public sealed class TriggerTracker
 
         int exitInsert = firstNew;
         ended.Clear();
-        foreach (var (key, pair) in pairs)
+        foreach ((long key, Pair pair) in pairs)
         {
             if (pair.Step == step) continue;
             ended.Add(key);

@@ -28,7 +28,7 @@ public sealed partial class Camera
     /// <summary>Viewport units: (0, 0) bottom-left to (1, 1) top-right of this camera's rect; z as for the screen.</summary>
     public Vector3 WorldToViewportPoint(Vector3 worldPoint)
     {
-        Vector3 local = Vector3.Transform(worldPoint - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var local = Vector3.Transform(worldPoint - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         float depth = local.Z;
         float tanHalf = MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad);
         float w = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;

@@ -37,7 +37,7 @@ public static class ImageDecoder
                 }
             }
 
-            ImageResult image = ImageResult.FromMemory(copy, ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromMemory(copy, ColorComponents.RedGreenBlueAlpha);
             if (image.Width > Texture.MaxSize || image.Height > Texture.MaxSize || image.Data.Length != image.Width * image.Height * 4)
             {
                 error = "decoded image does not match its header";

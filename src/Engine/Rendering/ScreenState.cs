@@ -54,7 +54,7 @@ public sealed class ScreenState
 
     internal (int Width, int Height, bool FullScreen)? TakePending()
     {
-        var pending = PendingResolution;
+        (int Width, int Height, bool FullScreen)? pending = PendingResolution;
         PendingResolution = null;
         return pending;
     }

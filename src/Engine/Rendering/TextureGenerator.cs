@@ -26,7 +26,7 @@ public static class TextureGenerator
         var texture = new Texture2D(width, height);
         for (int y = 0; y < height; y++)
         {
-            Color row = Color.Lerp(top, bottom, height == 1 ? 0f : y / (float)(height - 1));
+            var row = Color.Lerp(top, bottom, height == 1 ? 0f : y / (float)(height - 1));
             for (int x = 0; x < width; x++)
             {
                 texture.SetPixel(x, y, row);

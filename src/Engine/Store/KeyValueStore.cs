@@ -57,13 +57,13 @@ public sealed class KeyValueStore : IDisposable
     internal Action<string>? BeforeRename;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, StoreValueKind.Int, out var value) ? value.Int : defaultValue;
+        TryGet(key, StoreValueKind.Int, out StoreValue value) ? value.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, StoreValueKind.Float, out var value) ? value.Float : defaultValue;
+        TryGet(key, StoreValueKind.Float, out StoreValue value) ? value.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, StoreValueKind.String, out var value) ? value.Text! : defaultValue;
+        TryGet(key, StoreValueKind.String, out StoreValue value) ? value.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
@@ -139,7 +139,7 @@ public sealed class KeyValueStore : IDisposable
         lock (gate)
         {
             // Menus write the same value every GUI pass; only a change costs a write.
-            if (entries.TryGetValue(key, out var old) && old.SameAs(value))
+            if (entries.TryGetValue(key, out StoreValue old) && old.SameAs(value))
                 return;
             entries[key] = value;
             dirty = true;
@@ -183,7 +183,7 @@ public sealed class KeyValueStore : IDisposable
 
     void Load()
     {
-        var path = FilePath!;
+        string path = FilePath!;
         byte[] bytes;
         try
         {
@@ -204,7 +204,7 @@ public sealed class KeyValueStore : IDisposable
 
         try
         {
-            foreach (var (key, value) in StoreFile.Parse(bytes))
+            foreach ((string? key, StoreValue value) in StoreFile.Parse(bytes))
                 entries[key] = value;
         }
         catch (StoreFormatException e)
@@ -216,10 +216,10 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Renames a bad file to prefs.json.corrupt-yyyyMMdd-HHmmss so nothing in it is lost; the store starts empty.</summary>
     void MoveAside(string reason)
     {
-        var path = FilePath!;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + ".corrupt-" + stamp;
-        for (var n = 2; File.Exists(aside); n++)
+        string path = FilePath!;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = path + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(aside); n++)
             aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {

@@ -28,7 +28,7 @@ static class StoreFile
     /// <summary>Writes the entries in key order so the file is stable between saves.</summary>
     public static byte[] Serialize(IReadOnlyDictionary<string, StoreValue> entries)
     {
-        var keys = entries.Keys.ToArray();
+        string[] keys = entries.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
@@ -36,7 +36,7 @@ static class StoreFile
             writer.WriteStartObject();
             writer.WriteNumber("version", Version);
             writer.WriteStartObject("entries");
-            foreach (var key in keys)
+            foreach (string? key in keys)
             {
                 writer.WriteStartObject(key);
                 WriteValue(writer, entries[key]);
@@ -93,14 +93,17 @@ static class StoreFile
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new StoreFormatException("not a JSON object");
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out var number) || number != Version)
+        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int number) || number != Version)
+        {
             throw new StoreFormatException("of an unknown version");
-        if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        }
+
+        if (!root.TryGetProperty("entries", out JsonElement entries) || entries.ValueKind != JsonValueKind.Object)
             throw new StoreFormatException("missing its entries");
 
         var result = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
-        foreach (var entry in entries.EnumerateObject())
+        foreach (JsonProperty entry in entries.EnumerateObject())
             result[entry.Name] = ParseEntry(entry.Name, entry.Value);
         return result;
     }
@@ -108,15 +111,17 @@ static class StoreFile
     static StoreValue ParseEntry(string key, JsonElement entry)
     {
         if (entry.ValueKind != JsonValueKind.Object
-            || !entry.TryGetProperty("t", out var type) || type.ValueKind != JsonValueKind.String
-            || !entry.TryGetProperty("v", out var value))
+            || !entry.TryGetProperty("t", out JsonElement type) || type.ValueKind != JsonValueKind.String
+            || !entry.TryGetProperty("v", out JsonElement value))
+        {
             throw new StoreFormatException($"holding a malformed entry \"{key}\"");
+        }
 
         switch (type.GetString())
         {
-            case "i" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
+            case "i" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i):
                 return StoreValue.Of(i);
-            case "f" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f):
+            case "f" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f):
                 return StoreValue.Of(f);
             case "f" when value.ValueKind == JsonValueKind.String && ParseNonFinite(value.GetString()) is float special:
                 return StoreValue.Of(special);
@@ -141,7 +146,7 @@ static class StoreFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > MaxBytes)
             throw new StoreFormatException($"larger than {MaxBytes} bytes");
-        var bytes = new byte[stream.Length];
+        byte[] bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
     }
@@ -153,11 +158,11 @@ static class StoreFile
     /// </summary>
     public static void WriteAtomically(string path, byte[] bytes, Action<string>? beforeRename = null)
     {
-        var folder = Path.GetDirectoryName(path);
+        string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
 
-        var temp = path + TempSuffix;
+        string temp = path + TempSuffix;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -25,12 +25,12 @@ public static class StorePaths
     {
         if (!string.IsNullOrEmpty(flagPath))
             return Path.GetFullPath(flagPath);
-        var fromEnvironment = environment(EnvironmentVariable);
+        string? fromEnvironment = environment(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment))
             return Path.GetFullPath(fromEnvironment);
 
         // A relative XDG_CONFIG_HOME is invalid by its own rules and is ignored.
-        var configHome = environment("XDG_CONFIG_HOME");
+        string? configHome = environment("XDG_CONFIG_HOME");
         if (string.IsNullOrEmpty(configHome) || !Path.IsPathRooted(configHome))
             configHome = Path.Combine(home, ".config");
         return Path.GetFullPath(Path.Combine(configHome, FolderName, FileName));

@@ -23,7 +23,7 @@ public sealed class ScreenKeyboard
 
     public static ScreenKeyboard Open(World world, string text)
     {
-        ScreenKeyboardService service = ScreenKeyboardService.For(world);
+        var service = ScreenKeyboardService.For(world);
         service.Open?.Close();
         var keyboard = new ScreenKeyboard(text ?? "");
         service.Open = keyboard;

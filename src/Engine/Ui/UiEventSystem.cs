@@ -107,7 +107,9 @@ public sealed class UiEventSystem
             Deliver<IPointerUpHandler>(pressed, state.Data, static (h, d) => h.OnPointerUp(d), climb: false);
         if (state.ClickTarget is { IsAlive: true } clicked && Raycast(at)?.GameObject is { } over
             && HandlerObject<IPointerClickHandler>(over) == clicked)
+        {
             Deliver<IPointerClickHandler>(clicked, state.Data, static (h, d) => h.OnPointerClick(d), climb: false);
+        }
     }
 
     /// <summary>The topmost graphic that catches pointers at <paramref name="screenPoint"/> (bottom-left origin), or null.</summary>

@@ -32,7 +32,7 @@ public sealed class UiRenderer
 
     public void Draw()
     {
-        UiEventSystem events = UiEventSystem.For(world);
+        var events = UiEventSystem.For(world);
         float screenHeight = events.ScreenSize.Y;
         foreach (Canvas canvas in events.SortedCanvases())
             DrawUnder(canvas.Transform, screenHeight);

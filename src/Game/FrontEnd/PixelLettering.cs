@@ -37,7 +37,7 @@ public static class PixelLettering
     {
         int dotsWide = text.Length * (GlyphWidth + 1) + 1;
         int dotsHigh = GlyphHeight + dripLength + 2;
-        var dots = new float[dotsWide, dotsHigh];
+        float[,] dots = new float[dotsWide, dotsHigh];
         var random = new Random(seed);
         for (int i = 0; i < text.Length; i++)
         {
@@ -78,7 +78,7 @@ public static class PixelLettering
     {
         int width = dots.GetLength(0) * pixelSize;
         int height = dots.GetLength(1) * pixelSize;
-        var rgba = new byte[width * height * 4];
+        byte[] rgba = new byte[width * height * 4];
         for (int py = 0; py < height; py++)
         {
             for (int px = 0; px < width; px++)

@@ -2,8 +2,8 @@ using System.Collections;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
-using Gloamfield.Network;
 using Gloamfield.Game.Session;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match;
 

@@ -93,9 +93,9 @@ public static class MainMenuScene
     {
         Transform page = menu.Page(VideoPage);
         menu.Text(page, "Video", new Vector3(0f, 3.3f, 0f), MenuLook.ItemHeight, MenuLook.Title);
-        var quality = menu.Slider<Menu2QualityLevelHorizontalSlider>(page, "Quality", 2f, TrackHalfLength, "Calidad");
+        Menu2QualityLevelHorizontalSlider quality = menu.Slider<Menu2QualityLevelHorizontalSlider>(page, "Quality", 2f, TrackHalfLength, "Calidad");
         menu.ValueLabel<Menu2LabelQualityLevel>(page, 2f, TrackHalfLength);
-        var resolution = menu.Slider<Menu2ResolutionHorizontalSlider>(page, "Resolution", 0.8f, TrackHalfLength, "Resolucion");
+        Menu2ResolutionHorizontalSlider resolution = menu.Slider<Menu2ResolutionHorizontalSlider>(page, "Resolution", 0.8f, TrackHalfLength, "Resolucion");
         menu.ValueLabel<Menu2LabelResolution>(page, 0.8f, TrackHalfLength);
 
         menu.Caption(page, "Full Screen", new Vector3(-TrackHalfLength - 0.4f, -0.4f, 0f), "Pantalla Completa");

@@ -26,14 +26,14 @@ public static class MapSession
         UiEventSystem.For(world);
         GameObject button = world.CreateObject("Chat");
         button.Transform.SetParent(canvas.Transform, false);
-        UiRect rect = UiRect.Of(button);
+        var rect = UiRect.Of(button);
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.AnchoredPosition = new Vector2(-60, -40);
         rect.SizeDelta = new Vector2(90, 44);
         button.AddComponent(new UiImage { Color = ButtonColour });
         GameObject label = world.CreateObject("ChatLabel");
         label.Transform.SetParent(button.Transform, false);
-        UiRect labelRect = UiRect.Of(label);
+        var labelRect = UiRect.Of(label);
         labelRect.AnchorMin = Vector2.Zero;
         labelRect.AnchorMax = Vector2.One;
         labelRect.SizeDelta = Vector2.Zero;

@@ -17,7 +17,7 @@ public static class OnlineMenu
 
     public static ServerSelect AddTo(GameObject root, Transform onlinePage, World world)
     {
-        OfficialServers servers = OfficialServers.Load(world.Logger);
+        var servers = OfficialServers.Load(world.Logger);
         ServerSelect list = root.AddComponent(new ServerSelect
         {
             Servers = servers.Servers.Select(id => new serverInfo { serverID = id }).ToList(),

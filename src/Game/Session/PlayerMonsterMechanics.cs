@@ -4,8 +4,8 @@ using Gloamfield.Engine;
 using Gloamfield.Engine.Animations;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
-using Gloamfield.Network;
 using Gloamfield.Game.Match;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Session;
 

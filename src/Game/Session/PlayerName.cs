@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Rendering;
@@ -88,7 +89,7 @@ public sealed class PlayerName : NetworkBehaviour
             return;
         }
 
-        var point = camera.WorldToScreenPoint(positionDisplay.Position);
+        Vector3 point = camera.WorldToScreenPoint(positionDisplay.Position);
         if (point.Z <= 0)
         {
             return;

@@ -97,7 +97,7 @@ public static class VersusMonster
     private static void Label(World world, GameObject button, string text)
     {
         GameObject label = world.CreateChild(button, button.Name + "Label", Vector3.Zero);
-        UiRect rect = UiRect.Of(label);
+        var rect = UiRect.Of(label);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
@@ -107,7 +107,7 @@ public static class VersusMonster
     private static GameObject Element(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color colour)
     {
         GameObject element = world.CreateChild(parent, name, Vector3.Zero);
-        UiRect rect = UiRect.Of(element);
+        var rect = UiRect.Of(element);
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
         rect.AnchoredPosition = position;

@@ -10,7 +10,7 @@ public static class PropertyCodec
     public static void Write(NetDataWriter writer, IReadOnlyCollection<KeyValuePair<string, object>> properties)
     {
         writer.PutVarInt(properties.Count);
-        foreach (var (key, value) in properties)
+        foreach ((string? key, object? value) in properties)
         {
             writer.PutText(key);
             if (!IsAllowed(value)) throw new ArgumentException($"Room property '{key}' has a type that cannot be sent.", nameof(properties));

@@ -60,7 +60,7 @@ public static class ValueCodec
         var tag = (WireType)reader.ReadByte();
         if (reader.Failed) return null;
         if ((tag & WireType.ArrayFlag) == 0) return ReadScalar(reader, tag);
-        var element = tag & ~WireType.ArrayFlag;
+        WireType element = tag & ~WireType.ArrayFlag;
         int min = MinSize(element);
         if (min == 0) { reader.Fail(); return null; }
         int count = reader.ReadCount(reader.Limits.MaxArrayLength, min);
@@ -105,7 +105,7 @@ public static class ValueCodec
     {
         int count = reader.ReadCount(reader.Limits.MaxValues, 2);
         if (reader.Failed) return null;
-        var values = new object[count];
+        object[] values = new object[count];
         for (int i = 0; i < count; i++)
         {
             object? v = Read(reader);
@@ -128,7 +128,7 @@ public static class ValueCodec
         var tag = (WireType)reader.ReadByte();
         if (reader.Failed) return;
         bool isArray = (tag & WireType.ArrayFlag) != 0;
-        var element = tag & ~WireType.ArrayFlag;
+        WireType element = tag & ~WireType.ArrayFlag;
         int size = MinSize(element);
         if (size == 0) { reader.Fail(); return; }
         int count = isArray ? reader.ReadCount(reader.Limits.MaxArrayLength, size) : 1;

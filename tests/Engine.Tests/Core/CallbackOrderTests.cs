@@ -13,7 +13,7 @@ public class CallbackOrderTests
         {
             foreach (string name in new[] { "a", "b" })
             {
-                var recorder = w.CreateObject(name).AddComponent<Recorder>();
+                Recorder recorder = w.CreateObject(name).AddComponent<Recorder>();
                 recorder.Journal = journal;
             }
         });
@@ -34,7 +34,7 @@ public class CallbackOrderTests
         Recorder? spawned = null;
         using (world.Enter())
         {
-            var creator = new GameObject("creator").AddComponent<Recorder>();
+            Recorder creator = new GameObject("creator").AddComponent<Recorder>();
             creator.OnUpdate = self =>
             {
                 if (spawned is null)
@@ -103,7 +103,7 @@ public class CallbackOrderTests
         using var world = new World();
         using (world.Enter())
         {
-            var thrower = new GameObject("bad").AddComponent<Recorder>();
+            Recorder thrower = new GameObject("bad").AddComponent<Recorder>();
             thrower.OnUpdate = _ => throw new InvalidOperationException("boom");
             new GameObject("good").AddComponent<Recorder>().Journal = journal;
         }
@@ -125,7 +125,7 @@ public class CallbackOrderTests
             var parent = new GameObject("parent");
             var child = new GameObject("child");
             child.Transform.SetParent(parent.Transform);
-            var recorder = child.AddComponent<Recorder>();
+            Recorder recorder = child.AddComponent<Recorder>();
             recorder.Journal = journal;
             recorder.StartCoroutine(Forever(journal));
             world.Step(0.01f);

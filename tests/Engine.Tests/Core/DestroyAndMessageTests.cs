@@ -20,7 +20,7 @@ public class DestroyAndMessageTests
             Recorder? recorder = child.GetComponent<Recorder>();
             world.Step(0.005f);
 
-            var killer = new GameObject("killer").AddComponent<Recorder>();
+            Recorder killer = new GameObject("killer").AddComponent<Recorder>();
             killer.OnUpdate = _ =>
             {
                 GameObject.Destroy(victim);
@@ -108,7 +108,7 @@ public class DestroyAndMessageTests
             var child = new GameObject("child");
             child.Transform.SetParent(parent.Transform);
             parent.AddComponent<Recorder>().Journal = journal;
-            var disabled = child.AddComponent<Recorder>();
+            Recorder disabled = child.AddComponent<Recorder>();
             disabled.Journal = journal;
             disabled.Enabled = false;
             journal.Clear();

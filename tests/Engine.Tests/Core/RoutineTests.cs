@@ -21,7 +21,7 @@ public class RoutineTests
     [Fact]
     public void FirstStepRunsInsideStartCallAndNullWaitsOneFrame()
     {
-        var (world, host) = Make();
+        (World? world, Host? host) = Make();
         var steps = new List<int>();
         IEnumerator Body()
         {
@@ -49,7 +49,7 @@ public class RoutineTests
     [InlineData("deactivate")]
     public void RoutineEndedFromItsOwnStepRunsNothingMore(string how)
     {
-        var (world, host) = Make();
+        (World? world, Host? host) = Make();
         var marks = new List<string>();
         IEnumerator Nested()
         {
@@ -88,7 +88,7 @@ public class RoutineTests
     [Fact]
     public void WaitForSecondsUsesGameTimeAndWaitUntilChecksEachFrame()
     {
-        var (world, host) = Make();
+        (World? world, Host? host) = Make();
         var marks = new List<string>();
         bool gate = false;
         IEnumerator Body()
@@ -126,7 +126,7 @@ public class RoutineTests
     [Fact]
     public void FixedUpdateWaitResumesAfterThePhysicsStepAndAsyncWaitAfterTheLoad()
     {
-        var (world, host) = Make();
+        (World? world, Host? host) = Make();
         var marks = new List<string>();
         world.Hooks.Add(FramePhase.FixedStep, "physics", () => marks.Add("physics"));
         world.Scenes.Add("next", _ => { });
@@ -156,7 +156,7 @@ public class RoutineTests
     [Fact]
     public void NestedRoutinesStopAndDieWithTheirObject()
     {
-        var (world, host) = Make();
+        (World? world, Host? host) = Make();
         var marks = new List<string>();
         IEnumerator Inner()
         {
@@ -204,7 +204,7 @@ public class RoutineTests
     [Fact]
     public void ExceptionInsideARoutineEndsOnlyThatRoutine()
     {
-        var (world, host) = Make();
+        (World? world, Host? host) = Make();
         int survivorSteps = 0;
         IEnumerator Faulty()
         {

@@ -72,7 +72,7 @@ public class SceneTests
         SceneLoadOperation? operation = null;
         using (world.Enter())
         {
-            var recorder = world.Find("menu-object")!.AddComponent<Recorder>();
+            Recorder recorder = world.Find("menu-object")!.AddComponent<Recorder>();
             recorder.Journal = journal;
             recorder.OnUpdate = _ => operation ??= Scenes.LoadAsync("map");
         }
@@ -95,7 +95,7 @@ public class SceneTests
         Vector3 seenAtAwake = default;
         world.Templates.Register("Versus/playerTank1", w =>
         {
-            var root = w.CreateObject("tank");
+            GameObject root = w.CreateObject("tank");
             root.AddComponent<PoseProbe>().Seen = p => seenAtAwake = p;
             return root;
         });

@@ -15,7 +15,7 @@ public class TransformTests
     public void EulerRotatesForwardAsAYawThenPitchConvention(float x, float y, float z, float fx, float fy, float fz)
     {
         using var world = new World();
-        var t = world.CreateObject("t").Transform;
+        Transform t = world.CreateObject("t").Transform;
         t.EulerAngles = new Vector3(x, y, z);
         Near(new Vector3(fx, fy, fz), t.Forward);
     }
@@ -27,7 +27,7 @@ public class TransformTests
     public void EulerAnglesReadBackNormalised(float x, float y, float z)
     {
         using var world = new World();
-        var t = world.CreateObject("t").Transform;
+        Transform t = world.CreateObject("t").Transform;
         t.LocalEulerAngles = new Vector3(x, y, z);
         Vector3 read = t.LocalEulerAngles;
         Assert.InRange(read.X, 0f, 360f);
@@ -39,18 +39,18 @@ public class TransformTests
     public void ParentingKeepsOrDropsTheWorldPose()
     {
         using var world = new World();
-        var parent = world.CreateObject("p").Transform;
+        Transform parent = world.CreateObject("p").Transform;
         parent.Position = new Vector3(10, 0, 0);
         parent.EulerAngles = new Vector3(0, 90, 0);
         parent.LocalScale = new Vector3(2, 2, 2);
 
-        var kept = world.CreateObject("kept").Transform;
+        Transform kept = world.CreateObject("kept").Transform;
         kept.Position = new Vector3(10, 0, 5);
         kept.SetParent(parent, worldPositionStays: true);
         Near(new Vector3(10, 0, 5), kept.Position);
         Near(new Vector3(-2.5f, 0, 0), kept.LocalPosition);
 
-        var local = world.CreateObject("local").Transform;
+        Transform local = world.CreateObject("local").Transform;
         local.Position = new Vector3(0, 0, 1);
         local.SetParent(parent, worldPositionStays: false);
         Near(new Vector3(0, 0, 1), local.LocalPosition);
@@ -63,7 +63,7 @@ public class TransformTests
     public void RotateTranslateAndLookAt()
     {
         using var world = new World();
-        var t = world.CreateObject("t").Transform;
+        Transform t = world.CreateObject("t").Transform;
         t.Rotate(0, 90, 0);
         t.Translate(0, 0, 2);
         Near(new Vector3(2, 0, 0), t.Position);
@@ -79,10 +79,10 @@ public class TransformTests
     public void FindFollowsSlashPathsInChildOrder()
     {
         using var world = new World();
-        var root = world.CreateObject("player").Transform;
-        var model = world.CreateObject("multiplayerpudgel").Transform;
+        Transform root = world.CreateObject("player").Transform;
+        Transform model = world.CreateObject("multiplayerpudgel").Transform;
         model.SetParent(root);
-        var first = world.CreateObject("Cylinder002").Transform;
+        Transform first = world.CreateObject("Cylinder002").Transform;
         first.SetParent(model);
         world.CreateObject("Cylinder002").Transform.SetParent(model);
 

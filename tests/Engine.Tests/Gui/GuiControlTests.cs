@@ -239,7 +239,7 @@ public class GuiControlTests
     {
         var gui = new GuiHarness();
         var skin = new GuiSkin("menu");
-        var chat = skin.Label.Clone("chat");
+        GuiStyle chat = skin.Label.Clone("chat");
         skin.AddStyle(chat);
         gui.Add(() =>
         {

@@ -97,7 +97,7 @@ public class GuiLayoutTests
         var gui = new GuiHarness();
         GuiStyle line = Plain("line");
         int lines = 2;
-        var scroll = Vector2.Zero;
+        Vector2 scroll = Vector2.Zero;
         gui.Add(() =>
         {
             GuiLayout.BeginArea(new Rect(5, 250, 800, 310));
@@ -125,7 +125,7 @@ public class GuiLayoutTests
     public void ScrollViewDraggedByItsBarMovesTheContent()
     {
         var gui = new GuiHarness();
-        var scroll = Vector2.Zero;
+        Vector2 scroll = Vector2.Zero;
         gui.Add(() =>
         {
             scroll = Gui.BeginScrollView(new Rect(0, 0, 200, 100), scroll, new Rect(0, 0, 186, 400), false, true);

@@ -49,7 +49,7 @@ public sealed class InputStateTests
     {
         source.Press(KeyCode.Space, 3);
         var seen = new List<(bool, bool, bool)>();
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
             Frame();
             seen.Add(Key(KeyCode.Space));
@@ -100,15 +100,15 @@ public sealed class InputStateTests
     [InlineData("- D -", "0 0.3 0")]
     public void HorizontalAxisMovesTowardItsKeysSnapsOnReversalAndFallsBack(string script, string expected)
     {
-        var frames = script.Split(' ');
-        var values = expected.Split(' ').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        string[] frames = script.Split(' ');
+        float[] values = expected.Split(' ').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var held = new List<KeyCode>();
-        for (var i = 0; i < values.Length; i++)
+        for (int i = 0; i < values.Length; i++)
         {
-            foreach (var key in held)
+            foreach (KeyCode key in held)
                 source.Release(key);
             held = KeysOf(i < frames.Length ? frames[i] : frames[^1]);
-            foreach (var key in held)
+            foreach (KeyCode key in held)
                 source.Hold(key);
             Frame(0.1f);
             Assert.Equal(values[i], input.GetAxis("Horizontal"), 4);

@@ -31,7 +31,7 @@ public class NavGridTests
     [Fact]
     public void OpenGroundGivesAStraightPath()
     {
-        var finder = Bake();
+        NavPathfinder finder = Bake();
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Complete, finder.FindPath(new Vector3(-6, 0, -6), new Vector3(6, 0, 5), corners));
         Assert.Equal(2, corners.Count);
@@ -42,7 +42,7 @@ public class NavGridTests
     public void APathGoesAroundAWall()
     {
         _scene.Box(new Vector3(0, 1, -2), new Vector3(0.4f, 2, 12));
-        var finder = Bake();
+        NavPathfinder finder = Bake();
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Complete, finder.FindPath(new Vector3(-4, 0, 0), new Vector3(4, 0, 0), corners));
         AssertWalkable(finder, corners);
@@ -55,7 +55,7 @@ public class NavGridTests
     public void APathGoesThroughADoor()
     {
         WallWithDoor(4, 6);
-        var finder = Bake();
+        NavPathfinder finder = Bake();
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Complete, finder.FindPath(new Vector3(-5, 0, -3), new Vector3(5, 0, -3), corners));
         AssertWalkable(finder, corners);
@@ -67,7 +67,7 @@ public class NavGridTests
     public void ADoorNarrowerThanTheAgentIsClosed()
     {
         WallWithDoor(4, 4.8f);
-        var finder = Bake();
+        NavPathfinder finder = Bake();
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Partial, finder.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), corners));
         Assert.True(corners[^1].X < 0, $"ended at {corners[^1]}");
@@ -81,7 +81,7 @@ public class NavGridTests
         _scene.Box(new Vector3(5, 1, 7), new Vector3(4, 2, 0.4f));
         _scene.Box(new Vector3(3, 1, 5), new Vector3(0.4f, 2, 4));
         _scene.Box(new Vector3(7, 1, 5), new Vector3(0.4f, 2, 4));
-        var finder = Bake();
+        NavPathfinder finder = Bake();
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Partial, finder.FindPath(new Vector3(-5, 0, 5), new Vector3(4.5f, 0, 5), corners));
         AssertWalkable(finder, corners);
@@ -95,7 +95,7 @@ public class NavGridTests
     {
         _scene.Ramp(2, 60);
         _scene.Box(new Vector3(-5, 1.5f, -5), new Vector3(3, 0.2f, 3));
-        var grid = NavGridBuilder.Build(_scene.World, _settings);
+        NavGrid grid = NavGridBuilder.Build(_scene.World, _settings);
         Assert.True(float.IsNaN(grid.HeightAt(new Vector3(3.5f, 2.6f, 0))) || grid.HeightAt(new Vector3(3.5f, 2.6f, 0)) < 0.01f);
         Assert.Equal(1.6f, grid.HeightAt(new Vector3(-5, 1.6f, -5)), 3);
         Assert.True(grid.NodeAt(new Vector3(-5, 0, -5)) < 0 || grid.HeightAt(new Vector3(-5, 0, -5)) > 1f);
@@ -104,8 +104,8 @@ public class NavGridTests
     [Fact]
     public void FindNearestSnapsToTheSurfaceWithinReach()
     {
-        var grid = NavGridBuilder.Build(_scene.World, _settings);
-        Assert.True(grid.FindNearest(new Vector3(1.3f, 1.5f, 2.2f), 2f, out var nearest) >= 0);
+        NavGrid grid = NavGridBuilder.Build(_scene.World, _settings);
+        Assert.True(grid.FindNearest(new Vector3(1.3f, 1.5f, 2.2f), 2f, out Vector3 nearest) >= 0);
         Assert.Equal(new Vector3(1.3f, 0, 2.2f), nearest);
         Assert.True(grid.FindNearest(new Vector3(15, 0, 0), 4f, out _) < 0);
         Assert.True(grid.FindNearest(new Vector3(15, 0, 0), 6f, out nearest) >= 0);

@@ -22,7 +22,7 @@ public sealed class NavMeshAgentTests : IDisposable
 
     private NavMeshAgent Monster(Vector3 position)
     {
-        var obj = _fixture.World.CreateObject("Monster");
+        GameObject obj = _fixture.World.CreateObject("Monster");
         obj.Transform.Position = position;
         return obj.AddComponent<NavMeshAgent>();
     }
@@ -43,11 +43,11 @@ public sealed class NavMeshAgentTests : IDisposable
     {
         WallWithDoor();
         NavMesh.Bake(_fixture.World);
-        var agent = Monster(new Vector3(-5, 0, -3));
+        NavMeshAgent agent = Monster(new Vector3(-5, 0, -3));
         agent.StoppingDistance = 1.5f;
         var destination = new Vector3(5, 0, -3);
         Assert.True(agent.SetDestination(destination));
-        var trail = Walk(agent, 600);
+        List<Vector3> trail = Walk(agent, 600);
 
         Assert.All(trail.Where(p => MathF.Abs(p.X) < 0.3f), p => Assert.InRange(p.Z, 4f, 6f));
         Vector3 end = trail[^1];
@@ -55,7 +55,7 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.InRange(agent.RemainingDistance, 1.2f, 1.51f);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         Assert.Equal(0, end.Y, 3);
-        Vector3 lastLeg = Vector3.Normalize(end - trail.Last(p => Vector3.Distance(p, end) > 0.5f));
+        var lastLeg = Vector3.Normalize(end - trail.Last(p => Vector3.Distance(p, end) > 0.5f));
         Assert.True(Vector3.Dot(agent.Transform.Forward, lastLeg) > 0.95f, $"faces {agent.Transform.Forward}, walked {lastLeg}");
     }
 
@@ -63,7 +63,7 @@ public sealed class NavMeshAgentTests : IDisposable
     public void ADisabledAgentNeverMovesItsObject()
     {
         NavMesh.Bake(_fixture.World);
-        var agent = Monster(new Vector3(-5, 0, 0));
+        NavMeshAgent agent = Monster(new Vector3(-5, 0, 0));
         agent.SetDestination(new Vector3(5, 0, 0));
         agent.Enabled = false;
         _fixture.Run(100);
@@ -81,7 +81,7 @@ public sealed class NavMeshAgentTests : IDisposable
         _fixture.Box("Pen west", new Vector3(3, 1, 5), new Vector3(0.4f, 2, 4));
         _fixture.Box("Pen east", new Vector3(7, 1, 5), new Vector3(0.4f, 2, 4));
         NavMesh.Bake(_fixture.World);
-        var agent = Monster(new Vector3(-5, 0, 5));
+        NavMeshAgent agent = Monster(new Vector3(-5, 0, 5));
         agent.SetDestination(new Vector3(4.5f, 0, 5));
         Walk(agent, 400);
         Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
@@ -94,7 +94,7 @@ public sealed class NavMeshAgentTests : IDisposable
     public void TheAgentPlansAgainOnlyWhenTheDestinationMovesFarEnough()
     {
         NavMesh.Bake(_fixture.World);
-        var agent = Monster(new Vector3(-5, 0, 0));
+        NavMeshAgent agent = Monster(new Vector3(-5, 0, 0));
         agent.SetDestination(new Vector3(5, 0, 0));
         _fixture.Run(5);
         agent.SetDestination(new Vector3(5, 0, 0.05f));
@@ -110,13 +110,13 @@ public sealed class NavMeshAgentTests : IDisposable
     {
         WallWithDoor();
         NavMesh.Bake(_fixture.World);
-        var agent = Monster(new Vector3(-5, 0, -3));
+        NavMeshAgent agent = Monster(new Vector3(-5, 0, -3));
         agent.SetDestination(new Vector3(-5, 0, 8));
         _fixture.Run(10);
         agent.Enabled = false;
         agent.Transform.Position = new Vector3(5, 0, -3);
         agent.Enabled = true;
-        var trail = Walk(agent, 600);
+        List<Vector3> trail = Walk(agent, 600);
         Assert.All(trail.Where(p => MathF.Abs(p.X) < 0.3f), p => Assert.InRange(p.Z, 4f, 6f));
         Assert.Equal(0, Vector3.Distance(new Vector3(-5, 0, 8), trail[^1]), 1);
     }
@@ -124,32 +124,32 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void AnAgentWalksUpARampOnItsSurface()
     {
-        var ramp = _fixture.World.CreateObject("Ramp");
+        GameObject ramp = _fixture.World.CreateObject("Ramp");
         ramp.AddComponent<Gloamfield.Engine.Physics.MeshCollider>().SetMesh(
             [new(2, 0, -3), new(2, 0, 3), new(8, 2, 3), new(8, 2, -3)], [0, 1, 2, 0, 2, 3]);
         NavMesh.Bake(_fixture.World);
-        var agent = Monster(new Vector3(-2, 0, 0));
+        NavMeshAgent agent = Monster(new Vector3(-2, 0, 0));
         agent.SetDestination(new Vector3(7, 2, 0));
-        var trail = Walk(agent, 400);
+        List<Vector3> trail = Walk(agent, 400);
         Assert.Equal(0, Vector3.Distance(new Vector3(7, 5f / 3f, 0), trail[^1]), 1);
-        foreach (var p in trail.Where(p => p.X > 2.5f && p.X < 7.5f))
+        foreach (Vector3 p in trail.Where(p => p.X > 2.5f && p.X < 7.5f))
             Assert.Equal((p.X - 2) / 3f, p.Y, 1);
     }
 
     [Fact]
     public void TheBakeBelongsToItsSceneAndSamplingFindsTheGround()
     {
-        var world = _fixture.World;
+        World world = _fixture.World;
         world.Scenes.Add("Map", w =>
         {
-            var ground = w.CreateObject("Ground");
+            GameObject ground = w.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<Gloamfield.Engine.Physics.BoxCollider>().Size = new Vector3(10, 1, 10);
             NavMesh.Bake(w);
         });
         world.Scenes.Add("Win", _ => { });
         world.Scenes.LoadImmediately("Map");
-        Assert.True(NavMesh.SamplePosition(new Vector3(1, 3, 1), out var hit, 5f));
+        Assert.True(NavMesh.SamplePosition(new Vector3(1, 3, 1), out NavMeshHit hit, 5f));
         Assert.Equal(new Vector3(1, 0, 1), hit.Position);
         Assert.Equal(3f, hit.Distance, 3);
         Assert.False(NavMesh.SamplePosition(new Vector3(1, 3, 1), out _, 2f));

@@ -25,13 +25,13 @@ public class CapsuleMoverTests
     [Fact]
     public void StandingStillWithPushDownStaysPutAndReportsGround()
     {
-        var ground = _scene.Ground();
+        CollisionObject ground = _scene.Ground();
         var center = new Vector3(0, RestY, 0);
         for (int i = 0; i < 50; i++)
         {
-            var flags = Move(ref center, new Vector3(0, -0.3f, 0));
+            CollisionFlags flags = Move(ref center, new Vector3(0, -0.3f, 0));
             Assert.Equal(CollisionFlags.Below, flags);
-            var contact = Assert.Single(_contacts);
+            ControllerContact contact = Assert.Single(_contacts);
             Assert.Same(ground, contact.Object);
             Assert.Equal(0, Vector3.Distance(Vector3.UnitY, contact.Normal), 3);
             Assert.Equal(-1, contact.MoveDirection.Y, 4);
@@ -65,14 +65,14 @@ public class CapsuleMoverTests
     [Fact]
     public void MovingIntoAWallAtAnAngleSlidesAlongIt()
     {
-        var wall = _scene.Box(new Vector3(2.5f, 0, 0), new Vector3(1, 10, 40));
+        CollisionObject wall = _scene.Box(new Vector3(2.5f, 0, 0), new Vector3(1, 10, 40));
         var center = new Vector3(1.3f, 0, 0);
-        var flags = CollisionFlags.None;
+        CollisionFlags flags = CollisionFlags.None;
         for (int i = 0; i < 20; i++) flags |= Move(ref center, new Vector3(0.1f, 0, 0.1f));
         Assert.Equal(CollisionFlags.Sides, flags);
         Assert.Equal(2f - 0.58f, center.X, 3);
         Assert.Equal(2f, center.Z, 2);
-        var contact = Assert.Single(_contacts);
+        ControllerContact contact = Assert.Single(_contacts);
         Assert.Same(wall, contact.Object);
         Assert.Equal(0, Vector3.Distance(-Vector3.UnitX, contact.Normal), 3);
         Assert.Equal(0, Vector3.Distance(Vector3.Normalize(new Vector3(1, 0, 1)), contact.MoveDirection), 4);
@@ -97,7 +97,7 @@ public class CapsuleMoverTests
     {
         const int count = 41;
         float slope = MathF.Tan(20f * MathF.PI / 180f);
-        var heights = new float[count * count];
+        float[] heights = new float[count * count];
         for (int j = 0; j < count; j++)
             for (int i = 0; i < count; i++) heights[j * count + i] = MathF.Max(0, i - 10) * 0.5f * slope;
         var field = new HeightFieldShape(heights, count, count, new Vector2(0.5f, 0.5f), new Vector3(-5, 0, -10));
@@ -105,7 +105,7 @@ public class CapsuleMoverTests
         var center = new Vector3(-2, RestY, 0);
         for (int i = 0; i < 60; i++)
         {
-            var flags = Move(ref center, new Vector3(0.1f, -Settings.StepOffset, 0));
+            CollisionFlags flags = Move(ref center, new Vector3(0.1f, -Settings.StepOffset, 0));
             Assert.Equal(CollisionFlags.Below, flags & CollisionFlags.Below);
         }
         float ground = field.SampleHeight(center.X, center.Z);
@@ -118,7 +118,7 @@ public class CapsuleMoverTests
     {
         _scene.Box(new Vector3(0, 3.5f, 0), new Vector3(4, 1, 4));
         var center = new Vector3(0, 1, 0);
-        var flags = Move(ref center, new Vector3(0, 1.5f, 0));
+        CollisionFlags flags = Move(ref center, new Vector3(0, 1.5f, 0));
         Assert.Equal(CollisionFlags.Above, flags);
         Assert.Equal(3f - 1.08f, center.Y, 3);
         Assert.Equal(-1, Assert.Single(_contacts).Normal.Y, 3);
@@ -127,15 +127,15 @@ public class CapsuleMoverTests
     [Fact]
     public void WalkingIntoAWallReportsGroundAndWallWithTheirNormals()
     {
-        var ground = _scene.Ground();
-        var wall = _scene.Box(new Vector3(2.5f, 2, 0), new Vector3(1, 4, 10));
+        CollisionObject ground = _scene.Ground();
+        CollisionObject wall = _scene.Box(new Vector3(2.5f, 2, 0), new Vector3(1, 4, 10));
         var center = new Vector3(1.35f, RestY, 0);
         var displacement = new Vector3(0.2f, -0.3f, 0);
-        var flags = Move(ref center, displacement);
+        CollisionFlags flags = Move(ref center, displacement);
         Assert.Equal(CollisionFlags.Below | CollisionFlags.Sides, flags);
         Assert.Equal(2, _contacts.Count);
-        var floor = _contacts.Single(c => c.Object == ground);
-        var side = _contacts.Single(c => c.Object == wall);
+        ControllerContact floor = _contacts.Single(c => c.Object == ground);
+        ControllerContact side = _contacts.Single(c => c.Object == wall);
         Assert.Equal(1, floor.Normal.Y, 3);
         Assert.Equal(-1, side.Normal.X, 3);
         Assert.Equal(0, floor.Point.Y, 3);
@@ -146,7 +146,7 @@ public class CapsuleMoverTests
     [Fact]
     public void APlatformRisingUnderTheCapsuleLiftsItAndIsReported()
     {
-        var platform = _scene.Box(new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        CollisionObject platform = _scene.Box(new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
         var box = (BoxShape)platform.Shape;
         var center = new Vector3(0, RestY, 0);
         for (int i = 1; i <= 10; i++)

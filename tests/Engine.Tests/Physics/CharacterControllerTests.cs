@@ -15,14 +15,14 @@ public sealed class CharacterControllerTests : IDisposable
     public void StandingOnGroundWithPushDownStaysGroundedAndReportsTheGround()
     {
         _fixture.Ground();
-        var player = _fixture.Player(new Vector3(0, RestY, 0));
-        var log = player.AddComponent<CallbackLog>();
-        var controller = player.GetComponent<CharacterController>()!;
+        GameObject player = _fixture.Player(new Vector3(0, RestY, 0));
+        CallbackLog log = player.AddComponent<CallbackLog>();
+        CharacterController controller = player.GetComponent<CharacterController>()!;
         for (int i = 0; i < 20; i++)
         {
             log.Hits.Clear();
             Assert.Equal(CollisionFlags.Below, controller.Move(new Vector3(0, -controller.StepOffset, 0)));
-            var hit = Assert.Single(log.Hits);
+            ControllerColliderHit hit = Assert.Single(log.Hits);
             Assert.Equal("Ground", hit.GameObject.Name);
             Assert.Equal(1, hit.Normal.Y, 3);
             Assert.Equal(-1, hit.MoveDirection.Y, 4);
@@ -36,8 +36,8 @@ public sealed class CharacterControllerTests : IDisposable
     public void NonFiniteDisplacementIsRefusedWithALogLine()
     {
         _fixture.Ground();
-        var player = _fixture.Player(new Vector3(1, RestY, 2));
-        var controller = player.GetComponent<CharacterController>()!;
+        GameObject player = _fixture.Player(new Vector3(1, RestY, 2));
+        CharacterController controller = player.GetComponent<CharacterController>()!;
         Assert.Equal(CollisionFlags.None, controller.Move(new Vector3(0, float.NaN, 0)));
         Assert.Equal(new Vector3(1, RestY, 2), player.Transform.Position);
         Assert.True(_fixture.World.Logger.Contains(LogLevel.Warning, "refused"));
@@ -48,8 +48,8 @@ public sealed class CharacterControllerTests : IDisposable
     {
         _fixture.Ground();
         _fixture.Box("Wall", new Vector3(10.5f, 1, 0), new Vector3(1, 4, 10));
-        var player = _fixture.Player(new Vector3(0, RestY, 0));
-        var controller = player.GetComponent<CharacterController>()!;
+        GameObject player = _fixture.Player(new Vector3(0, RestY, 0));
+        CharacterController controller = player.GetComponent<CharacterController>()!;
         player.Transform.Position = new Vector3(9, RestY, 0);
         controller.Move(new Vector3(2, 0, 0));
         Assert.Equal(10f - 0.58f, player.Transform.Position.X, 3);
@@ -58,10 +58,10 @@ public sealed class CharacterControllerTests : IDisposable
     [Fact]
     public void APlatformMovedByItsTransformCarriesTheContact()
     {
-        var platform = _fixture.Box("Lift", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
-        var player = _fixture.Player(new Vector3(0, RestY, 0));
-        var log = player.AddComponent<CallbackLog>();
-        var controller = player.GetComponent<CharacterController>()!;
+        GameObject platform = _fixture.Box("Lift", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        GameObject player = _fixture.Player(new Vector3(0, RestY, 0));
+        CallbackLog log = player.AddComponent<CallbackLog>();
+        CharacterController controller = player.GetComponent<CharacterController>()!;
         for (int i = 1; i <= 20; i++)
         {
             platform.Transform.Position = new Vector3(0, -0.5f + i * 0.05f, 0);
@@ -79,10 +79,10 @@ public sealed class CharacterControllerTests : IDisposable
         _fixture.Ground();
         _fixture.Box("Wall", new Vector3(2.5f, 2, 0), new Vector3(1, 4, 10));
         _fixture.Box("Ceiling", new Vector3(0, 3.5f, 0), new Vector3(10, 1, 10));
-        var player = _fixture.Player(new Vector3(1.35f, RestY + 0.5f, 0));
-        var log = player.AddComponent<CallbackLog>();
-        var controller = player.GetComponent<CharacterController>()!;
-        var flags = controller.Move(new Vector3(0.3f, 0.6f, 0));
+        GameObject player = _fixture.Player(new Vector3(1.35f, RestY + 0.5f, 0));
+        CallbackLog log = player.AddComponent<CallbackLog>();
+        CharacterController controller = player.GetComponent<CharacterController>()!;
+        CollisionFlags flags = controller.Move(new Vector3(0.3f, 0.6f, 0));
         Assert.Equal(CollisionFlags.Sides | CollisionFlags.Above, flags);
         var normals = log.Hits.ToDictionary(h => h.GameObject.Name, h => h.Normal);
         Assert.Equal(-1, normals["Wall"].X, 3);

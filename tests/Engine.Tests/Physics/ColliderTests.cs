@@ -23,8 +23,8 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void RaycastHitsAColliderWhereverItsTransformNowIs()
     {
-        var target = _fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
-        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        GameObject target = _fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
         Assert.Same(target, hit.GameObject);
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.Equal(-1, hit.Normal.Z, 3);
@@ -38,22 +38,22 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void ABoxFollowsRotationAndScaleOfItsObject()
     {
-        var parent = _fixture.World.CreateObject("Holder");
-        var crate = _fixture.Box("Crate", Vector3.Zero, Vector3.One);
+        GameObject parent = _fixture.World.CreateObject("Holder");
+        GameObject crate = _fixture.Box("Crate", Vector3.Zero, Vector3.One);
         crate.Transform.SetParent(parent.Transform);
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
         parent.Transform.Position = new Vector3(0, 0, 10);
         parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
-        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
         Assert.Equal(10f - MathF.Sqrt(2f), hit.Distance, 3);
     }
 
     [Fact]
     public void ABoxAddedAtRunTimeTakesTheMeshBoundsThenItsOwnSizeAndCentre()
     {
-        var entry = _fixture.World.CreateObject("Binding");
+        GameObject entry = _fixture.World.CreateObject("Binding");
         entry.AddComponent<MeshBounds>();
-        var box = entry.AddComponent<BoxCollider>();
+        BoxCollider box = entry.AddComponent<BoxCollider>();
         Assert.Equal(new Vector3(4, 0.5f, 1), box.Size);
         Assert.Equal(new Vector3(1, 0.25f, 0), box.Center);
 
@@ -68,8 +68,8 @@ public sealed class ColliderTests : IDisposable
     public void TriggersAreHitOnlyWhenTheQueryAsks()
     {
         _fixture.Box("Zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
-        var wall = _fixture.Box("Wall", new Vector3(0, 0, 6), Vector3.One);
-        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, triggers: QueryTriggerInteraction.Collide));
+        GameObject wall = _fixture.Box("Wall", new Vector3(0, 0, 6), Vector3.One);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit, triggers: QueryTriggerInteraction.Collide));
         Assert.Equal("Zone", hit.GameObject.Name);
         Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, triggers: QueryTriggerInteraction.Ignore));
         Assert.Same(wall, hit.GameObject);
@@ -80,15 +80,15 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void TerrainAndMeshCollidersCollideOnceTheyHaveData()
     {
-        var terrain = _fixture.World.CreateObject("Terrain");
+        GameObject terrain = _fixture.World.CreateObject("Terrain");
         terrain.Transform.Position = new Vector3(-5, 0, -5);
-        var field = terrain.AddComponent<TerrainCollider>();
+        TerrainCollider field = terrain.AddComponent<TerrainCollider>();
         Assert.False(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
         field.SetHeights(Enumerable.Repeat(1.5f, 121).ToArray(), 11, 11, Vector2.One);
-        Assert.True(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out RaycastHit hit));
         Assert.Equal(1.5f, hit.Point.Y, 3);
 
-        var ramp = _fixture.World.CreateObject("Ramp");
+        GameObject ramp = _fixture.World.CreateObject("Ramp");
         ramp.Transform.Position = new Vector3(0, 3, 0);
         ramp.AddComponent<MeshCollider>().SetMesh([new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)], [0, 1, 2, 0, 2, 3]);
         Assert.True(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));

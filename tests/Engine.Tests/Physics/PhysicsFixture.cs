@@ -20,9 +20,9 @@ internal sealed class PhysicsFixture : IDisposable
 
     public GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false)
     {
-        var obj = World.CreateObject(name);
+        GameObject obj = World.CreateObject(name);
         obj.Transform.Position = position;
-        var box = obj.AddComponent<BoxCollider>();
+        BoxCollider box = obj.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = trigger;
         return obj;
@@ -32,7 +32,7 @@ internal sealed class PhysicsFixture : IDisposable
 
     public GameObject Player(Vector3 position)
     {
-        var obj = World.CreateObject("Player");
+        GameObject obj = World.CreateObject("Player");
         obj.Transform.Position = position;
         obj.AddComponent<CharacterController>();
         return obj;

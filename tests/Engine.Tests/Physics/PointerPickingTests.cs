@@ -13,7 +13,7 @@ public sealed class PointerPickingTests : IDisposable
 
     public PointerPickingTests()
     {
-        var world = _fixture.World;
+        World world = _fixture.World;
         world.InputSource = _source;
         world.Services.Set<IPointerRayProvider>(_pointer);
     }
@@ -28,7 +28,7 @@ public sealed class PointerPickingTests : IDisposable
     [Fact]
     public void ThePointerRayEntersHoversAndLeaves()
     {
-        var item = Item("Play", 0);
+        CallbackLog item = Item("Play", 0);
         PointAt(3);
         _fixture.Run(1);
         PointAt(0);
@@ -41,8 +41,8 @@ public sealed class PointerPickingTests : IDisposable
     [Fact]
     public void TheReleaseGoesToTheObjectThatGotThePress()
     {
-        var play = Item("Play", 0);
-        var quit = Item("Quit", 2);
+        CallbackLog play = Item("Play", 0);
+        CallbackLog quit = Item("Quit", 2);
         PointAt(0);
         _source.HoldMouse(0);
         _fixture.Run(1);
@@ -57,13 +57,13 @@ public sealed class PointerPickingTests : IDisposable
     [Fact]
     public void ThePressIsSeenBeforeUpdateAndTheGuiPassOfTheSameFrame()
     {
-        var item = Item("Key", 0);
-        var probe = item.GameObject.AddComponent<FrameProbe>();
+        CallbackLog item = Item("Key", 0);
+        FrameProbe probe = item.GameObject.AddComponent<FrameProbe>();
         probe.Log = item;
         // The GUI system is not part of this test; its pass runs in the GUI phase like this.
         _fixture.World.Hooks.Add(FramePhase.Gui, "Test GUI", () =>
         {
-            foreach (var b in _fixture.World.GuiBehaviours) b.OnGUI();
+            foreach (Behaviour b in _fixture.World.GuiBehaviours) b.OnGUI();
         });
         PointAt(0);
         _source.PressMouse(0);
@@ -75,8 +75,8 @@ public sealed class PointerPickingTests : IDisposable
     [Fact]
     public void TheNearestColliderIsPickedAndIgnoreRaycastIsSkipped()
     {
-        var back = Item("Back", 0);
-        var front = _fixture.Box("Glass", new Vector3(0, 0, 2), new Vector3(3, 3, 0.1f));
+        CallbackLog back = Item("Back", 0);
+        GameObject front = _fixture.Box("Glass", new Vector3(0, 0, 2), new Vector3(3, 3, 0.1f));
         front.Layer = 2;
         PointAt(0);
         _fixture.Run(1);

@@ -33,9 +33,9 @@ public class QueryTests
     [MemberData(nameof(Shapes))]
     public void RaycastReportsTheFirstHit(string kind, float distance, float normalY)
     {
-        var obj = Build(kind);
+        CollisionObject obj = Build(kind);
         var ray = new Ray(new Vector3(0, 10, 0.01f), -Vector3.UnitY);
-        Assert.True(_scene.World.Raycast(ray, 100, ~0, true, out var hit));
+        Assert.True(_scene.World.Raycast(ray, 100, ~0, true, out PhysicsHit hit));
         Assert.Same(obj, hit.Object);
         Assert.Equal(distance, hit.Distance, 2);
         Assert.Equal(10 - distance, hit.Point.Y, 2);
@@ -46,15 +46,15 @@ public class QueryTests
     [Fact]
     public void RaycastSkipsMaskedDisabledTriggersAndShapesAroundTheOrigin()
     {
-        var near = _scene.Box(new Vector3(0, 5, 0), Vector3.One, layer: 3);
-        var trigger = _scene.Box(new Vector3(0, 3, 0), Vector3.One, trigger: true);
-        var disabled = _scene.Box(new Vector3(0, 2, 0), Vector3.One);
+        CollisionObject near = _scene.Box(new Vector3(0, 5, 0), Vector3.One, layer: 3);
+        CollisionObject trigger = _scene.Box(new Vector3(0, 3, 0), Vector3.One, trigger: true);
+        CollisionObject disabled = _scene.Box(new Vector3(0, 2, 0), Vector3.One);
         disabled.Enabled = false;
         _scene.Box(new Vector3(0, 10, 0), new Vector3(3, 3, 3));
-        var far = _scene.Ground();
+        CollisionObject far = _scene.Ground();
         var ray = new Ray(new Vector3(0, 10, 0), -Vector3.UnitY);
 
-        Assert.True(_scene.World.Raycast(ray, 100, ~0, true, out var hit));
+        Assert.True(_scene.World.Raycast(ray, 100, ~0, true, out PhysicsHit hit));
         Assert.Same(near, hit.Object);
         Assert.True(_scene.World.Raycast(ray, 100, ~(1 << 3), true, out hit));
         Assert.Same(trigger, hit.Object);
@@ -65,9 +65,9 @@ public class QueryTests
     [Fact]
     public void SphereCastStopsWhereTheSphereTouches()
     {
-        var wall = _scene.Box(new Vector3(10, 0, 0), new Vector3(2, 10, 10));
+        CollisionObject wall = _scene.Box(new Vector3(10, 0, 0), new Vector3(2, 10, 10));
         var ray = new Ray(new Vector3(0, 0.3f, 0), Vector3.UnitX);
-        Assert.True(_scene.World.SphereCast(ray, 0.5f, 100, ~0, false, out var hit));
+        Assert.True(_scene.World.SphereCast(ray, 0.5f, 100, ~0, false, out PhysicsHit hit));
         Assert.Same(wall, hit.Object);
         Assert.Equal(8.5f, hit.Distance, 3);
         Assert.Equal(-1, hit.Normal.X, 3);

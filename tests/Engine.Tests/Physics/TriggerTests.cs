@@ -12,8 +12,8 @@ public sealed class TriggerTests : IDisposable
 
     private (CallbackLog Zone, CallbackLog Visitor, GameObject VisitorObject) Build()
     {
-        var zone = _fixture.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-        var visitor = _fixture.World.CreateObject("Visitor");
+        GameObject zone = _fixture.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        GameObject visitor = _fixture.World.CreateObject("Visitor");
         visitor.Transform.Position = new Vector3(-5, 0, 0);
         visitor.AddComponent<SphereCollider>();
         return (zone.AddComponent<CallbackLog>(), visitor.AddComponent<CallbackLog>(), visitor);
@@ -22,7 +22,7 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void AnObjectMovedByItsTransformEntersStaysEachStepAndExits()
     {
-        var (zone, visitor, obj) = Build();
+        (CallbackLog? zone, CallbackLog? visitor, GameObject? obj) = Build();
         _fixture.Run(2);
         Assert.Empty(zone.Calls);
 
@@ -40,7 +40,7 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void StayComesEveryPhysicsStepEvenWithSeveralPerFrame()
     {
-        var (zone, _, obj) = Build();
+        (CallbackLog? zone, CallbackLog _, GameObject? obj) = Build();
         obj.Transform.Position = Vector3.Zero;
         _fixture.World.Step(0.1f);
         Assert.Equal(["enter Visitor", "stay Visitor", "stay Visitor", "stay Visitor", "stay Visitor"], zone.Calls);
@@ -52,7 +52,7 @@ public sealed class TriggerTests : IDisposable
     [InlineData("disable collider")]
     public void AGoneObjectEndsItsStaysWithoutExitAndSendsNoLaterEnter(string how)
     {
-        var (zone, _, obj) = Build();
+        (CallbackLog? zone, CallbackLog _, GameObject? obj) = Build();
         obj.Transform.Position = Vector3.Zero;
         _fixture.Run(2);
         switch (how)
@@ -68,10 +68,10 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void ACharacterControllerTriggersLikeAnyCollider()
     {
-        var zone = _fixture.Box("Pickup", new Vector3(3, 1, 0), new Vector3(1, 1, 1), trigger: true).AddComponent<CallbackLog>();
+        CallbackLog zone = _fixture.Box("Pickup", new Vector3(3, 1, 0), new Vector3(1, 1, 1), trigger: true).AddComponent<CallbackLog>();
         _fixture.Ground();
-        var player = _fixture.Player(new Vector3(0, 1.08f, 0));
-        var controller = player.GetComponent<CharacterController>()!;
+        GameObject player = _fixture.Player(new Vector3(0, 1.08f, 0));
+        CharacterController controller = player.GetComponent<CharacterController>()!;
         for (int i = 0; i < 20; i++)
         {
             controller.Move(new Vector3(0.15f, -0.3f, 0));
@@ -83,9 +83,9 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void AThrowingCallbackDoesNotStopTheOthers()
     {
-        var (zone, visitor, obj) = Build();
+        (CallbackLog? zone, CallbackLog? visitor, GameObject? obj) = Build();
         zone.OnCall = _ => throw new InvalidOperationException("boom");
-        var second = zone.GameObject.AddComponent<CallbackLog>();
+        CallbackLog second = zone.GameObject.AddComponent<CallbackLog>();
         obj.Transform.Position = Vector3.Zero;
         _fixture.Run(1);
         Assert.Equal(["enter Visitor"], second.Calls);

@@ -26,8 +26,8 @@ public class TriggerTrackerTests
     [Fact]
     public void AMovedObjectEntersStaysEveryStepAndExits()
     {
-        var zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-        var mover = _scene.Sphere(new Vector3(-5, 0, 0), 0.5f);
+        CollisionObject zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        CollisionObject mover = _scene.Sphere(new Vector3(-5, 0, 0), 0.5f);
         Assert.Empty(Step());
         MoveSphere(mover, new Vector3(-1.2f, 0, 0));
         Assert.Equal([TriggerPhase.Enter], Step());
@@ -44,7 +44,7 @@ public class TriggerTrackerTests
     [Fact]
     public void AnUnmovedPairKeepsStayingUntilEitherSideMoves()
     {
-        var zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        CollisionObject zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         _scene.Sphere(new Vector3(0.5f, 0, 0), 0.5f);
         Assert.Equal([TriggerPhase.Enter], Step());
         Assert.Equal([TriggerPhase.Stay], Step());
@@ -60,8 +60,8 @@ public class TriggerTrackerTests
     public void DisablingOrRemovingEndsStaysWithoutExitOrLaterEnter()
     {
         _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-        var disabled = _scene.Sphere(new Vector3(0, 0, 0.5f), 0.5f);
-        var removed = _scene.Sphere(new Vector3(0, 0, -0.5f), 0.5f);
+        CollisionObject disabled = _scene.Sphere(new Vector3(0, 0, 0.5f), 0.5f);
+        CollisionObject removed = _scene.Sphere(new Vector3(0, 0, -0.5f), 0.5f);
         Assert.Equal([TriggerPhase.Enter, TriggerPhase.Enter], Step());
         disabled.Enabled = false;
         _scene.World.Remove(removed);
@@ -74,11 +74,11 @@ public class TriggerTrackerTests
     [Fact]
     public void SolidsDoNotTriggerEachOtherNorDoCollidersOfOneGroup()
     {
-        var owner = new object();
+        object owner = new object();
         _scene.Box(Vector3.Zero, new Vector3(2, 2, 2));
         _scene.Sphere(Vector3.Zero, 1);
-        var zone = _scene.Box(new Vector3(5, 0, 0), Vector3.One, trigger: true);
-        var sibling = _scene.Sphere(new Vector3(5, 0, 0), 0.5f);
+        CollisionObject zone = _scene.Box(new Vector3(5, 0, 0), Vector3.One, trigger: true);
+        CollisionObject sibling = _scene.Sphere(new Vector3(5, 0, 0), 0.5f);
         zone.Group = sibling.Group = owner;
         Assert.Empty(Step());
     }

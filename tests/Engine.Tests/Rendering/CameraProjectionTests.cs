@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
 
 namespace Gloamfield.Engine.Tests.Rendering;
@@ -36,7 +37,7 @@ public class CameraProjectionTests
         Assert.True(Vector3.Distance(point, back) < 1e-3f, $"{point} came back as {back}");
 
         (Vector3 origin, Vector3 direction) = camera.ScreenPointToRay(screen);
-        Vector3 toPoint = Vector3.Normalize(point - origin);
+        var toPoint = Vector3.Normalize(point - origin);
         Assert.True(Vector3.Dot(toPoint, direction) > 0.99999f, "the ray through the pixel passes through the point");
     }
 
@@ -89,7 +90,7 @@ public class CameraProjectionTests
         host.Input.MovePointer(new Vector2(400f, 240f));
         host.Step();
 
-        var provider = host.World.Services.Get<Engine.Physics.IPointerRayProvider>()!;
+        IPointerRayProvider provider = host.World.Services.Get<Engine.Physics.IPointerRayProvider>()!;
         Assert.True(provider.TryGetPointerRay(out Engine.Physics.Ray ray));
         Assert.True(Vector3.Distance(Vector3.UnitZ, ray.Direction) < 1e-5f, $"{ray.Direction}");
         Assert.Equal(1f, ray.Origin.Y, 4);

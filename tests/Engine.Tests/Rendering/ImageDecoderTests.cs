@@ -10,7 +10,7 @@ public class ImageDecoderTests
     {
         int stride = (width * 3 + 3) & ~3;
         int pixelBytes = withPixels ? stride * height : 0;
-        var bytes = new byte[54 + pixelBytes];
+        byte[] bytes = new byte[54 + pixelBytes];
         "BM"u8.CopyTo(bytes);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(2), bytes.Length);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(10), 54);

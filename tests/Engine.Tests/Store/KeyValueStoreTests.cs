@@ -29,8 +29,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [MemberData(nameof(OddTexts))]
     public void KeysAndValuesOfAnyContentRoundTrip(string text)
     {
-        var path = folder.File("nested/deeper/prefs.json");
-        using (var store = Open(path))
+        string path = folder.File("nested/deeper/prefs.json");
+        using (KeyValueStore store = Open(path))
         {
             store.SetString(text, text);
             store.SetInt("int:" + text, 7);
@@ -38,7 +38,7 @@ public sealed class KeyValueStoreTests : IDisposable
             Assert.True(store.Save());
         }
 
-        using var reopened = Open(path);
+        using KeyValueStore reopened = Open(path);
         Assert.Equal(text, reopened.GetString(text));
         Assert.Equal(7, reopened.GetInt("int:" + text));
         Assert.Equal(0.1f, reopened.GetFloat("float:" + text));
@@ -50,19 +50,19 @@ public sealed class KeyValueStoreTests : IDisposable
     {
         float[] floats = [float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.MaxValue, float.MinValue, float.Epsilon, -0f, 1f / 3f];
         int[] ints = [int.MinValue, int.MaxValue, 0, -1];
-        var path = folder.File("prefs.json");
-        using (var store = Open(path))
+        string path = folder.File("prefs.json");
+        using (KeyValueStore store = Open(path))
         {
-            for (var i = 0; i < floats.Length; i++)
+            for (int i = 0; i < floats.Length; i++)
                 store.SetFloat("f" + i, floats[i]);
-            for (var i = 0; i < ints.Length; i++)
+            for (int i = 0; i < ints.Length; i++)
                 store.SetInt("i" + i, ints[i]);
         }
 
-        using var reopened = Open(path);
-        for (var i = 0; i < floats.Length; i++)
+        using KeyValueStore reopened = Open(path);
+        for (int i = 0; i < floats.Length; i++)
             Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(reopened.GetFloat("f" + i)));
-        for (var i = 0; i < ints.Length; i++)
+        for (int i = 0; i < ints.Length; i++)
             Assert.Equal(ints[i], reopened.GetInt("i" + i));
         Assert.Empty(warnings);
     }
@@ -72,8 +72,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData(true)]
     public void ReadingUnderAnotherTypeGivesTheDefault(bool afterReload)
     {
-        var path = folder.File("prefs.json");
-        var store = Open(path);
+        string path = folder.File("prefs.json");
+        KeyValueStore store = Open(path);
         store.SetFloat("qualitySettings", 3f);
         store.SetInt("fullScreen", 1);
         store.SetString("PlayerType", "5");
@@ -115,8 +115,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void DeleteKeyAndDeleteAllReachTheFile()
     {
-        var path = folder.File("prefs.json");
-        using (var store = Open(path))
+        string path = folder.File("prefs.json");
+        using (KeyValueStore store = Open(path))
         {
             store.SetInt("a", 1);
             store.SetInt("b", 2);
@@ -125,21 +125,21 @@ public sealed class KeyValueStoreTests : IDisposable
             store.DeleteKey("a");
             Assert.False(store.HasKey("a"));
         }
-        using (var store = Open(path))
+        using (KeyValueStore store = Open(path))
         {
             Assert.False(store.HasKey("a"));
             Assert.Equal(2, store.GetInt("b"));
             store.DeleteAll();
         }
-        using (var store = Open(path))
+        using (KeyValueStore store = Open(path))
             Assert.False(store.HasKey("b") || store.HasKey("c"));
     }
 
     [Fact]
     public void WritesAreCoalescedByTickAndFlushedOnDispose()
     {
-        var path = folder.File("prefs.json");
-        var store = Open(path);
+        string path = folder.File("prefs.json");
+        KeyValueStore store = Open(path);
         store.SetInt("n", 1);
         Assert.False(File.Exists(path));
 
@@ -164,7 +164,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
     int ReadBack(string path, string key)
     {
-        using var other = Open(path);
+        using KeyValueStore other = Open(path);
         return other.GetInt(key);
     }
 
@@ -187,22 +187,22 @@ public sealed class KeyValueStoreTests : IDisposable
     [MemberData(nameof(CorruptFiles))]
     public void CorruptFileIsMovedAsideAndTheStoreStartsEmpty(byte[] content)
     {
-        var path = folder.File("prefs.json");
+        string path = folder.File("prefs.json");
         File.WriteAllBytes(path, content);
 
-        using (var store = Open(path))
+        using (KeyValueStore store = Open(path))
         {
             Assert.False(store.HasKey("a"));
-            var aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+            string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
             Assert.Equal(content, File.ReadAllBytes(aside));
             Assert.False(File.Exists(path));
-            var warning = Assert.Single(warnings);
+            string warning = Assert.Single(warnings);
             Assert.Contains(aside, warning);
 
             store.SetInt("a", 9);
         }
 
-        using var reopened = Open(path);
+        using KeyValueStore reopened = Open(path);
         Assert.Equal(9, reopened.GetInt("a"));
         Assert.Single(warnings);
     }
@@ -210,24 +210,24 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void SecondCorruptFileDoesNotOverwriteTheFirstMovedAside()
     {
-        var path = folder.File("prefs.json");
+        string path = folder.File("prefs.json");
         File.WriteAllText(path, "first");
         Open(path).Dispose();
         File.WriteAllText(path, "second");
         Open(path).Dispose();
 
-        var contents = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*").Select(File.ReadAllText).Order();
+        IOrderedEnumerable<string> contents = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*").Select(File.ReadAllText).Order();
         Assert.Equal(["first", "second"], contents);
     }
 
     [Fact]
     public void WriteInterruptedBeforeRenameLosesNothingOfTheLastGoodFile()
     {
-        var path = folder.File("prefs.json");
-        using (var store = Open(path))
+        string path = folder.File("prefs.json");
+        using (KeyValueStore store = Open(path))
             store.SetString("appid", "good");
 
-        using (var store = Open(path))
+        using (KeyValueStore store = Open(path))
         {
             store.BeforeRename = _ => throw new IOException("power cut");
             store.SetString("appid", "newer");
@@ -235,7 +235,7 @@ public sealed class KeyValueStoreTests : IDisposable
             Assert.False(store.Save());
             Assert.Contains("power cut", Assert.Single(warnings));
 
-            using (var meanwhile = Open(path))
+            using (KeyValueStore meanwhile = Open(path))
             {
                 Assert.Equal("good", meanwhile.GetString("appid"));
                 Assert.False(meanwhile.HasKey("custardamount"));
@@ -247,7 +247,7 @@ public sealed class KeyValueStoreTests : IDisposable
             Assert.True(store.Save());
         }
 
-        using var reopened = Open(path);
+        using KeyValueStore reopened = Open(path);
         Assert.Equal("newer", reopened.GetString("appid"));
         Assert.Equal(15, reopened.GetInt("custardamount"));
     }
@@ -255,12 +255,12 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void StaleTempFileFromACrashIsIgnoredAndReplaced()
     {
-        var path = folder.File("prefs.json");
-        using (var store = Open(path))
+        string path = folder.File("prefs.json");
+        using (KeyValueStore store = Open(path))
             store.SetInt("language", 1);
         File.WriteAllText(path + ".tmp", "{\"version\":1,\"entries\":{\"lang");
 
-        using (var store = Open(path))
+        using (KeyValueStore store = Open(path))
         {
             Assert.Equal(1, store.GetInt("language"));
             store.SetInt("language", 0);
@@ -268,7 +268,7 @@ public sealed class KeyValueStoreTests : IDisposable
         }
 
         Assert.False(File.Exists(path + ".tmp"));
-        using var reopened = Open(path);
+        using KeyValueStore reopened = Open(path);
         Assert.Equal(0, reopened.GetInt("language"));
         Assert.True(reopened.HasKey("language"));
         Assert.Empty(warnings);
@@ -277,10 +277,10 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void StoresOnTwoPathsAreIndependent()
     {
-        var pathA = folder.File("a/prefs.json");
-        var pathB = folder.File("b/prefs.json");
-        using (var a = Open(pathA))
-        using (var b = Open(pathB))
+        string pathA = folder.File("a/prefs.json");
+        string pathB = folder.File("b/prefs.json");
+        using (KeyValueStore a = Open(pathA))
+        using (KeyValueStore b = Open(pathB))
         {
             a.SetString("PlayerName", "Ann");
             b.SetString("PlayerName", "Bob");
@@ -289,8 +289,8 @@ public sealed class KeyValueStoreTests : IDisposable
             Assert.False(a.HasKey("language"));
         }
 
-        using var reopenedA = Open(pathA);
-        using var reopenedB = Open(pathB);
+        using KeyValueStore reopenedA = Open(pathA);
+        using KeyValueStore reopenedB = Open(pathB);
         Assert.Equal("Ann", reopenedA.GetString("PlayerName"));
         Assert.Equal("Bob", reopenedB.GetString("PlayerName"));
         Assert.False(reopenedA.HasKey("language"));

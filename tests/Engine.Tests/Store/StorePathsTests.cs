@@ -15,14 +15,14 @@ public sealed class StorePathsTests
     public void FlagThenEnvironmentThenConfigFolder(string? flag, string? env, string? xdg, string expected)
     {
         var variables = new Dictionary<string, string?> { ["GLOAMFIELD_PREFS"] = env, ["XDG_CONFIG_HOME"] = xdg };
-        var resolved = StorePaths.Resolve(flag, name => variables.GetValueOrDefault(name), "/home/ann");
+        string resolved = StorePaths.Resolve(flag, name => variables.GetValueOrDefault(name), "/home/ann");
         Assert.Equal(expected, resolved);
     }
 
     [Fact]
     public void RelativeFlagIsMadeAbsolute()
     {
-        var resolved = StorePaths.Resolve("my.json", _ => null, "/home/ann");
+        string resolved = StorePaths.Resolve("my.json", _ => null, "/home/ann");
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "my.json"), resolved);
     }
 }

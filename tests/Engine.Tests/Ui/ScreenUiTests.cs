@@ -25,7 +25,7 @@ public class ScreenUiTests
 
         private void Track(string kind, PointerEventData pointer)
         {
-            UiRect rect = UiRect.Of(GameObject);
+            var rect = UiRect.Of(GameObject);
             Assert.True(pointer.TryGetLocalPoint(rect, out Vector2 local));
             Value = local / rect.Size;
             Events.Add($"{kind} {pointer.PointerId}");
@@ -54,7 +54,7 @@ public class ScreenUiTests
             {
                 GameObject element = Host.World.CreateObject(name);
                 element.Transform.SetParent((parent ?? Canvas).Transform, false);
-                UiRect rect = UiRect.Of(element);
+                var rect = UiRect.Of(element);
                 rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
                 rect.AnchoredPosition = center - (parent == null ? Vector2.Zero : UiRect.Of(parent).ScreenRect.Min);
                 rect.SizeDelta = size;
@@ -203,7 +203,7 @@ public class ScreenUiTests
         UiRenderer.For(screen.Host.World).Drawer = drawer;
         GameObject panel = screen.Element("Panel", new Vector2(400, 240), new Vector2(200, 100));
         GameObject fill = screen.Element("Fill", default, default, panel);
-        UiRect rect = UiRect.Of(fill);
+        var rect = UiRect.Of(fill);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.AnchoredPosition = Vector2.Zero;
@@ -220,7 +220,7 @@ public class ScreenUiTests
     public void ScreenKeyboardTakesTypingAndIsDoneOnReturn()
     {
         using var host = new HeadlessHost();
-        ScreenKeyboard keyboard = ScreenKeyboard.Open(host.World, "hi");
+        var keyboard = ScreenKeyboard.Open(host.World, "hi");
         host.Input.Type("yo");
         host.Step();
         host.Input.Tap(KeyCode.Backspace);
@@ -233,7 +233,7 @@ public class ScreenUiTests
         Assert.True(keyboard.Done);
         Assert.False(keyboard.Active);
 
-        ScreenKeyboard next = ScreenKeyboard.Open(host.World, "");
+        var next = ScreenKeyboard.Open(host.World, "");
         ScreenKeyboard.Open(host.World, "");
         Assert.False(next.Active);
     }

@@ -7,7 +7,7 @@ public class HostOptionsTests
     [Fact]
     public void Parses_every_flag()
     {
-        HostOptions? options = HostOptions.Parse(["--windowed", "--size", "1024x600", "--prefs", "/tmp/p.json", "--log", "g.log"], out string error);
+        var options = HostOptions.Parse(["--windowed", "--size", "1024x600", "--prefs", "/tmp/p.json", "--log", "g.log"], out string error);
 
         Assert.Equal("", error);
         Assert.Equal(new HostOptions { Windowed = true, Width = 1024, Height = 600, PrefsPath = "/tmp/p.json", LogPath = "g.log" }, options);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
-using Gloamfield.Platform;
 using Gloamfield.Engine.Rendering;
-using StbImageSharp;
+using Gloamfield.Platform;
 using Gloamfield.Tests.Shared;
+using StbImageSharp;
 
 namespace Gloamfield.Engine.Tests.Window;
 

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gloamfield.Engine.Core;
-using Gloamfield.Platform;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Platform;
 using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Engine.Tests.Window;

@@ -10,7 +10,7 @@ public sealed class KeyBindingTests
 {
     private static (FrontEndWorld Game, Menu2Key Entry) OpenControls(Action<FrontEndWorld>? beforeStart = null)
     {
-        FrontEndWorld game = FrontEndWorld.OpenMenu(beforeStart);
+        var game = FrontEndWorld.OpenMenu(beforeStart);
         Menu2Root.Find(game.World)!.Show(MainMenuScene.ControlsPage);
         game.SettlePages();
         Menu2Key entry = game.World.FindAll<Menu2Key>().First(k => k.saveName == PrefKeys.MoveForward);

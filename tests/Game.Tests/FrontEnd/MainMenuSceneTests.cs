@@ -11,7 +11,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void SinglePlayerItemStartsAnOfflineRoundOfMeadow()
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu();
+        using var game = FrontEndWorld.OpenMenu();
         game.Click(game.MenuItem(MainMenuScene.MainPage, "Play"));
         game.SettlePages();
         game.Click(game.MenuItem(MainMenuScene.PlayPage, SceneList.Meadow));
@@ -29,7 +29,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void HoveringTheMapItemShowsItsPreview()
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu();
+        using var game = FrontEndWorld.OpenMenu();
         game.Click(game.MenuItem(MainMenuScene.MainPage, "Play"));
         game.SettlePages();
         Menu2ChangeMenu meadow = game.MenuItem(MainMenuScene.PlayPage, SceneList.Meadow).GetComponent<Menu2ChangeMenu>()!;
@@ -41,7 +41,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void OnlineItemShowsTheOnlinePageAndOpensTheServerList()
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu();
+        using var game = FrontEndWorld.OpenMenu();
         game.Click(game.MenuItem(MainMenuScene.MainPage, "Online"));
         game.SettlePages();
         Assert.Equal(MainMenuScene.OnlinePage, Menu2Root.Find(game.World)!.show!.Name);
@@ -51,7 +51,7 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void QuitItemAsksTheEngineToQuit()
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu();
+        using var game = FrontEndWorld.OpenMenu();
         game.Click(game.MenuItem(MainMenuScene.MainPage, "Quit"));
         Assert.True(game.World.QuitRequested);
     }

@@ -11,7 +11,7 @@ public sealed class SliderTests
 {
     private static FrontEndWorld OpenPage(string page, Action<FrontEndWorld>? beforeStart = null)
     {
-        FrontEndWorld game = FrontEndWorld.OpenMenu(beforeStart);
+        var game = FrontEndWorld.OpenMenu(beforeStart);
         game.World.FindFirst<Menu2Rotate>()!.Enabled = false;
         game.World.FindFirst<Menu2Rotate>()!.Transform.Rotation = Quaternion.Identity;
         Menu2Root.Find(game.World)!.Show(page);
@@ -36,7 +36,7 @@ public sealed class SliderTests
     public void ResolutionDragGivesTheTruncatedStep(float share, int expected)
     {
         using FrontEndWorld game = OpenPage(MainMenuScene.VideoPage);
-        var slider = Slider<Menu2ResolutionHorizontalSlider>(game);
+        Menu2ResolutionHorizontalSlider slider = Slider<Menu2ResolutionHorizontalSlider>(game);
         game.Drag(slider.GameObject, Along(slider, share));
 
         Assert.True(slider.dragging);
@@ -51,7 +51,7 @@ public sealed class SliderTests
     public void AStoredValueAboveTheTopLiesBeyondTheTrackUntilDragged()
     {
         using FrontEndWorld game = OpenPage(MainMenuScene.VideoPage, g => g.World.Store.SetInt(PrefKeys.TmpResolution, 12));
-        var slider = Slider<Menu2ResolutionHorizontalSlider>(game);
+        Menu2ResolutionHorizontalSlider slider = Slider<Menu2ResolutionHorizontalSlider>(game);
         Assert.True(slider.Transform.LocalPosition.X > slider.maxXPos);
         game.Drag(slider.GameObject, Along(slider, 0.5f));
         Assert.Equal(4, slider.Value);
@@ -61,7 +61,7 @@ public sealed class SliderTests
     public void TheCustardAmountNeverStaysZero()
     {
         using FrontEndWorld game = OpenPage(MainMenuScene.PlayPage, g => g.World.Store.SetInt(PrefKeys.CustardAmount, 3));
-        var slider = Slider<SinglePlayerCustardCount>(game);
+        SinglePlayerCustardCount slider = Slider<SinglePlayerCustardCount>(game);
         Assert.Equal(PrefDefaults.SinglePlayerCustardAmount, game.World.Store.GetInt(PrefKeys.CustardAmount));
         Assert.Equal(PrefDefaults.SinglePlayerCustardAmount, slider.Value);
 
@@ -88,7 +88,7 @@ public sealed class SliderTests
         Assert.Equal(expectedStep, game.World.Store.GetInt(PrefKeys.Difficulty));
         Assert.Equal(expectedName, game.World.Store.GetString(PrefKeys.DifficultyName));
 
-        var slider = Slider<Menu2DifficultyHorizontalSlider>(game);
+        Menu2DifficultyHorizontalSlider slider = Slider<Menu2DifficultyHorizontalSlider>(game);
         game.Drag(slider.GameObject, Along(slider, 0.1f));
         Assert.Equal(0, game.World.Store.GetInt(PrefKeys.Difficulty));
         Assert.Equal("Noob", game.World.Store.GetString(PrefKeys.DifficultyName));
@@ -99,7 +99,7 @@ public sealed class SliderTests
     public void AudioStoresBetweenTheEndsOnlyOnAChange()
     {
         using FrontEndWorld game = OpenPage(MainMenuScene.AudioPage);
-        var slider = Slider<Menu2AudioHorizontalSlider>(game);
+        Menu2AudioHorizontalSlider slider = Slider<Menu2AudioHorizontalSlider>(game);
         Assert.Equal(slider.maxValue, game.World.Store.GetInt(slider.saveName));
 
         game.Drag(slider.GameObject, Along(slider, 0.52f));

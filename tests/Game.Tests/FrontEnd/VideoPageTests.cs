@@ -21,7 +21,7 @@ public sealed class VideoPageTests
     [Fact]
     public void FirstOpeningProposesQualityTwoWindowedAt1024By768()
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu();
+        using var game = FrontEndWorld.OpenMenu();
         Assert.Equal(0, RenderScene.Of(game.World).Screen.QualityLevel);
         OpenVideoPage(game);
 
@@ -39,7 +39,7 @@ public sealed class VideoPageTests
     [Fact]
     public void OpeningCopiesTheSavedValuesAndApplyWritesThePendingOnesBack()
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu(g =>
+        using var game = FrontEndWorld.OpenMenu(g =>
         {
             g.World.Store.SetInt(PrefKeys.QualitySettings, 5);
             g.World.Store.SetInt(PrefKeys.FullScreen, 1);
@@ -68,7 +68,7 @@ public sealed class VideoPageTests
     [InlineData(40, 5, "")]
     public void AQualityIndexOutsideTheListIsClampedWhenAppliedAndShownAsNothing(int pending, int applied, string shown)
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu();
+        using var game = FrontEndWorld.OpenMenu();
         OpenVideoPage(game);
         game.World.Store.SetInt(PrefKeys.TmpQualitySettings, pending);
         game.Click(game.MenuItem(MainMenuScene.VideoPage, "Apply"));
@@ -85,7 +85,7 @@ public sealed class VideoPageTests
     [Fact]
     public void APendingFullScreenOfTwoShowsOffAndThePressStoresOne()
     {
-        using FrontEndWorld game = FrontEndWorld.OpenMenu(g => g.World.Store.SetInt(PrefKeys.TmpFullScreen, 2));
+        using var game = FrontEndWorld.OpenMenu(g => g.World.Store.SetInt(PrefKeys.TmpFullScreen, 2));
         Menu2FullScreen switcher = game.World.FindFirst<Menu2FullScreen>()!;
         Assert.False(switcher.Value);
         Assert.Same(switcher.falseTexture, switcher.GetComponent<Renderer>()!.Material.MainTexture);

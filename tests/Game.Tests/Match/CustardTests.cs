@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
+using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Match;
 using Gloamfield.Network;
@@ -14,7 +15,7 @@ public class CustardTests
     [InlineData(1, "14 Pudipapillas Restantes")]
     public void WalkingIntoACustardCollectsItAndShowsTheCountForFiveSeconds(int language, string shown)
     {
-        using MatchHost match = MatchHost.Meadow(amount: 15, language: language);
+        using var match = MatchHost.Meadow(amount: 15, language: language);
         Mechanics mechanics = Started(match);
         ScreenText counter = CounterText(match.World);
         GameObject custard = match.World.FindWithTag(MatchNames.CustardTag)!;
@@ -34,7 +35,7 @@ public class CustardTests
     [Fact]
     public void TheCKeyShowsTheCountOnceAndASecondPressDoesNotLengthenIt()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 5);
+        using var match = MatchHost.Meadow(amount: 5);
         Started(match);
         ScreenText counter = CounterText(match.World);
 
@@ -53,7 +54,7 @@ public class CustardTests
     [Fact]
     public void TheLastPickupLeavesTheRoomAndLoadsWin()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 1);
+        using var match = MatchHost.Meadow(amount: 1);
         Mechanics mechanics = Started(match);
 
         WalkInto(match, mechanics.myplayer!, match.World.FindWithTag(MatchNames.CustardTag)!);
@@ -67,7 +68,7 @@ public class CustardTests
     [Fact]
     public void OnlyObjectsTaggedPlayerPickCustardsUp()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 3);
+        using var match = MatchHost.Meadow(amount: 3);
         Started(match);
         GameObject custard = match.World.FindWithTag(MatchNames.CustardTag)!;
         GameObject prop = match.World.CreateObject("prop");
@@ -81,7 +82,7 @@ public class CustardTests
     [Fact]
     public void WithoutTheCounterObjectTheHostStillDestroysTheCollectedCustard()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 3);
+        using var match = MatchHost.Meadow(amount: 3);
         Mechanics mechanics = Started(match);
         match.World.Destroy(match.World.Find(MatchNames.CounterObject));
         GameObject custard = match.World.FindWithTag(MatchNames.CustardTag)!;
@@ -106,7 +107,7 @@ public class CustardTests
     /// <summary>Puts the player a step from the custard and walks it in with its controller.</summary>
     private static void WalkInto(MatchHost match, GameObject player, GameObject custard)
     {
-        var controller = player.GetComponent<Engine.Physics.CharacterController>()!;
+        CharacterController controller = player.GetComponent<Engine.Physics.CharacterController>()!;
         Vector3 goal = custard.Transform.Position;
         player.Transform.Position = goal + new Vector3(2f, 0.05f, 0f);
         for (int i = 0; i < 30 && custard.IsAlive; i++)

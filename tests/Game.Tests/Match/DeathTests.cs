@@ -53,7 +53,7 @@ public class DeathTests
     [Fact]
     public void APlayerObjectOwnedByAnotherMachineTouchingTheMonsterCausesNothingHere()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 3);
+        using var match = MatchHost.Meadow(amount: 3);
         World world = match.World;
         VeskelTankMovement monster = world.FindFirst<VeskelTankMovement>()!;
         monster.Enabled = false;

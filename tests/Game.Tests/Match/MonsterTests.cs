@@ -12,7 +12,7 @@ public class MonsterTests
     [Fact]
     public void TheMonsterTargetsTheNearestPlayerAndOfEqualDistancesTheFirstFound()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 5);
+        using var match = MatchHost.Meadow(amount: 5);
         World world = match.World;
         FindPlayers finder = world.FindFirst<FindPlayers>()!;
         Vector3 at = finder.Transform.Position;
@@ -27,7 +27,7 @@ public class MonsterTests
     [Fact]
     public void ARoamingMonsterWalksAtSixTowardItsTargetsNearestCustardThenChasesAtTwelveForGood()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 15);
+        using var match = MatchHost.Meadow(amount: 15);
         World world = match.World;
         VeskelTankMovement monster = world.FindFirst<VeskelTankMovement>()!;
         NavMeshAgent agent = monster.agent!;
@@ -63,7 +63,7 @@ public class MonsterTests
     [Fact]
     public void WithinAttackRadiusTheMonsterFacesItsTargetAndHoldsTheAttackForTwoSeconds()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 5);
+        using var match = MatchHost.Meadow(amount: 5);
         World world = match.World;
         VeskelTankMovement monster = world.FindFirst<VeskelTankMovement>()!;
         Animation clips = monster.model!.GetComponent<Animation>()!;
@@ -89,7 +89,7 @@ public class MonsterTests
     [Fact]
     public void WithNoPlayerLeftTheMonsterStopsAttackingAndKeepsRunning()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 5);
+        using var match = MatchHost.Meadow(amount: 5);
         World world = match.World;
         VeskelTankMovement monster = world.FindFirst<VeskelTankMovement>()!;
         GameObject player = world.FindWithTag(MatchNames.PlayerTag)!;
@@ -108,7 +108,7 @@ public class MonsterTests
     [Fact]
     public void ANewMonsterDoesNotDetectOrAttackBeforeItHasMeasuredAnyone()
     {
-        using MatchHost match = MatchHost.Meadow(amount: 5);
+        using var match = MatchHost.Meadow(amount: 5);
         VeskelTankMovement monster = match.World.FindFirst<VeskelTankMovement>()!;
 
         match.Host.Run(3);

@@ -23,7 +23,7 @@ public class ConnectionSettingsTests
         var log = new List<string>();
         try
         {
-            ConnectionSettings settings = ConnectionSettings.Load(path, args, log.Add);
+            var settings = ConnectionSettings.Load(path, args, log.Add);
             Assert.Equal(offline, settings.OfflineHosting);
             Assert.Equal(address, settings.Address);
             Assert.Equal(port, settings.Port);

@@ -16,10 +16,10 @@ public class OfficialServersTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"servers-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, content);
-        using Logger log = Logger.Capturing();
+        using var log = Logger.Capturing();
         try
         {
-            OfficialServers read = OfficialServers.Load(log, path);
+            var read = OfficialServers.Load(log, path);
             Assert.Equal(servers, string.Join(",", read.Servers));
             Assert.Equal(lobbyButton, read.LobbyButton);
         }

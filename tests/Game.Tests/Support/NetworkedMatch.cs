@@ -25,7 +25,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1 });
         Worlds.Add(world);
         prefs?.Invoke(world);
-        MapLoader loader = MapLoader.In(world);
+        var loader = MapLoader.In(world);
         foreach (string path in RecordedTemplates)
         {
             Template original = world.Templates.Get(path)!;
@@ -52,7 +52,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         bool anyInRoom = Worlds.Where((_, i) => i != index).Any(w => NetworkClient.For(w).InRoom);
         bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
         Assert.True(asked);
-        MapLoader loader = MapLoader.In(Worlds[index]);
+        var loader = MapLoader.In(Worlds[index]);
         Until(() => loader.Loaded, $"machine{index} in \"{SceneList.Meadow}\"");
     }
 

@@ -17,7 +17,7 @@ public class EmbeddedServiceTests
         EventRecorder.In(second);
         foreach (World world in new[] { first, second })
         {
-            NetworkClient client = NetworkClient.For(world);
+            var client = NetworkClient.For(world);
             client.SetApplication("embedded", "v2.2");
             client.SetLobbyServerAddress($"127.0.0.1:{port}");
             Assert.True(client.ConnectToLobbyServer());

@@ -70,7 +70,7 @@ internal sealed class EventRecorder : Behaviour
             return found;
         }
 
-        var holder = world.CreateObject("events");
+        GameObject holder = world.CreateObject("events");
         holder.DontDestroyOnLoad();
         return holder.AddComponent<EventRecorder>();
     }

@@ -52,7 +52,7 @@ public class OfflineClientTests
         var world = new World();
         world.Templates.Register("player", w =>
         {
-            var root = w.CreateObject("player");
+            GameObject root = w.CreateObject("player");
             root.AddComponent<NetworkView>();
             root.AddComponent<Avatar>();
             return root;
@@ -66,7 +66,7 @@ public class OfflineClientTests
         using World world = MakeWorld();
         using (world.Enter())
         {
-            var log = new GameObject("log").AddComponent<EventLog>();
+            EventLog log = new GameObject("log").AddComponent<EventLog>();
             log.Enabled = false;
             Assert.False(NetworkFacade.IsConnected);
             NetworkFacade.SetOfflineMode(true);
@@ -92,7 +92,7 @@ public class OfflineClientTests
             NetworkFacade.SetOfflineMode(true);
             NetworkFacade.CreateRoom("Singleplayer");
             GameObject copy = NetworkFacade.CreateNetworked("player", new Vector3(1, 0, 2), Quaternion.Identity)!;
-            var avatar = copy.GetComponent<Avatar>()!;
+            Avatar avatar = copy.GetComponent<Avatar>()!;
 
             Assert.Equal("player(Clone)", copy.Name);
             Assert.True(avatar.MineAtAwake);
@@ -121,7 +121,7 @@ public class OfflineClientTests
             var sceneObject = new GameObject("Mechanics");
             sceneObject.AddComponent<NetworkView>().ViewId = 5;
             var plain = new GameObject("plain");
-            var log = new GameObject("log").AddComponent<EventLog>();
+            EventLog log = new GameObject("log").AddComponent<EventLog>();
             NetworkFacade.SetOfflineMode(true);
             NetworkFacade.CreateRoom("Singleplayer");
             GameObject copy = NetworkFacade.CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;

@@ -56,7 +56,7 @@ public class OnlineClientTests
     {
         world.Templates.Register("greeter", w =>
         {
-            var root = w.CreateObject("greeter");
+            GameObject root = w.CreateObject("greeter");
             root.AddComponent<NetworkView>();
             root.AddComponent<Avatar>();
             root.AddComponent<Greeter>();
@@ -65,8 +65,8 @@ public class OnlineClientTests
 
         world.Templates.Register("player", w =>
         {
-            var root = w.CreateObject("player");
-            var view = root.AddComponent<NetworkView>();
+            GameObject root = w.CreateObject("player");
+            NetworkView view = root.AddComponent<NetworkView>();
             view.ObservedComponents.Add(root.AddComponent<Avatar>());
             view.ObservedComponents.Add(root.AddComponent<Health>());
             return root;

@@ -36,7 +36,7 @@ public sealed class RoomEventParserTests
     [Fact]
     public void RoomJoinedThatDoesNotListTheLocalPlayerIsRefused()
     {
-        var bytes = Message(w => { w.PutKind(MessageKind.RoomJoined); w.Put(false); w.PutText("r"); w.Put(true); w.Put(true); w.Put((byte)6); w.PutVarInt(0); w.PutVarInt(0); w.PutVarInt(7); w.PutVarInt(1); w.Put(99); w.PutVarInt(1); w.PutVarInt(1); w.PutText("A"); });
+        byte[] bytes = Message(w => { w.PutKind(MessageKind.RoomJoined); w.Put(false); w.PutText("r"); w.Put(true); w.Put(true); w.Put((byte)6); w.PutVarInt(0); w.PutVarInt(0); w.PutVarInt(7); w.PutVarInt(1); w.Put(99); w.PutVarInt(1); w.PutVarInt(1); w.PutText("A"); });
         Assert.Null(new RoomEventParser(new NetLimits()).Parse(bytes, 0, bytes.Length));
     }
 }

@@ -30,7 +30,7 @@ public sealed class ValueCodecTests
         byte[] bytes = Encode(value);
         var reader = new WireReader(Limits);
         reader.Reset(bytes, 0, bytes.Length);
-        var list = ValueCodec.ReadList(reader);
+        object[]? list = ValueCodec.ReadList(reader);
         Assert.NotNull(list);
         Assert.Equal(0, reader.Remaining);
         Assert.Equal(value, list[0]);
@@ -73,7 +73,7 @@ public sealed class ValueCodecTests
         var reader = new WireReader(Limits);
         reader.Reset(bytes, 0, bytes.Length);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var list = ValueCodec.ReadList(reader);
+        object[]? list = ValueCodec.ReadList(reader);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(list is null, name);
         Assert.True(reader.Failed);

@@ -1,7 +1,7 @@
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
-using Gloamfield.Service;
 using Gloamfield.Network.Events;
+using Gloamfield.Service;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -13,7 +13,7 @@ public sealed class ConnectTests
     public void EmptyIdentifierIsRefusedWithItsCause(string appId)
     {
         using var harness = new ServiceHarness();
-        var client = harness.NewClient("x");
+        TestClient client = harness.NewClient("x");
         Assert.True(client.Connection.Connect("127.0.0.1", harness.Port, appId, "v2.2"));
         Assert.Equal(NetCause.EmptyApplicationId, client.Next<ConnectFailed>().Cause);
         Assert.Equal(ConnectionStatus.Disconnected, client.Connection.Status);
@@ -23,10 +23,10 @@ public sealed class ConnectTests
     public void IdentifierAndVersionAreTrimmedAndTheVersionGetsTheLayerSuffix()
     {
         using var harness = new ServiceHarness();
-        var spaced = harness.Connect("spaced", "  test-app ", " v2.2 ");
+        TestClient spaced = harness.Connect("spaced", "  test-app ", " v2.2 ");
         Assert.Equal("test-app", spaced.Connection.AppId);
         Assert.Equal("v2.2_1.25", spaced.Connection.AppVersion);
-        var plain = harness.Connect("plain");
+        TestClient plain = harness.Connect("plain");
         Assert.True(spaced.Connection.CreateRoom("shared", true, true, 4));
         spaced.Next<RoomJoined>();
         Assert.True(plain.Connection.JoinRoom("shared"));
@@ -39,8 +39,8 @@ public sealed class ConnectTests
     public void RoomsAreSeparatePerIdentifierAndVersion(string appId, string version)
     {
         using var harness = new ServiceHarness();
-        var home = harness.Connect("home");
-        var stranger = harness.Connect("stranger", appId, version);
+        TestClient home = harness.Connect("home");
+        TestClient stranger = harness.Connect("stranger", appId, version);
         Assert.True(home.Connection.CreateRoom("r", true, true, 4));
         home.Next<RoomJoined>();
         Assert.True(stranger.Connection.JoinRoom("r"));
@@ -55,7 +55,7 @@ public sealed class ConnectTests
     public void PeerSuppliedNamesCannotBreakServiceLogLines()
     {
         using var harness = new ServiceHarness();
-        var client = harness.Connect("x", "app\nRoom service: forged", "v");
+        TestClient client = harness.Connect("x", "app\nRoom service: forged", "v");
         Assert.True(client.Connection.JoinRoom("missing\r\nforged"));
         client.Next<JoinFailed>();
         Assert.Contains(harness.ServiceLog, l => l.Contains("forged", StringComparison.Ordinal));
@@ -82,7 +82,7 @@ public sealed class ConnectTests
         using var harness = new ServiceHarness(l => l.MaxConnectionsPerAddress = 2);
         harness.Connect("one");
         harness.Connect("two");
-        var third = harness.NewClient("three");
+        TestClient third = harness.NewClient("three");
         Assert.True(third.Connection.Connect("127.0.0.1", harness.Port, ServiceHarness.AppId, ServiceHarness.Version));
         Assert.Equal(NetCause.TooManyConnections, third.Next<ConnectFailed>().Cause);
     }

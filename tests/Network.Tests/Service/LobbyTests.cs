@@ -1,6 +1,6 @@
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
 using Gloamfield.Network.Events;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -10,15 +10,15 @@ public sealed class LobbyTests
     public void RoomListFollowsCreateJoinAndLeaveWithOnlyListedProperties()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
 
         var properties = new Dictionary<string, object> { ["MapName"] = "Farm", ["RoundDuration"] = 600, ["GameMode"] = "TDM", ["Secret"] = 1.5f };
         Assert.True(a.Connection.CreateRoom("Room Name 123", true, true, 6, properties, ["MapName", "RoundDuration", "GameMode"]));
         a.Next<RoomJoined>(j => j.Created);
 
-        var listing = Assert.Single(b.Next<RoomListReceived>(l => l.Rooms.Count == 1).Rooms);
+        RoomListing listing = Assert.Single(b.Next<RoomListReceived>(l => l.Rooms.Count == 1).Rooms);
         Assert.Equal("Room Name 123", listing.Name);
         Assert.Equal(1, listing.PlayerCount);
         Assert.Equal((byte)6, listing.MaxPlayers);
@@ -42,8 +42,8 @@ public sealed class LobbyTests
     public void InvisibleRoomIsNotListedButCanBeJoinedByName()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
         Assert.True(a.Connection.CreateRoom("hidden", false, true, 4));
         a.Next<RoomJoined>();
         Assert.True(b.Connection.JoinRoom("hidden"));
@@ -55,8 +55,8 @@ public sealed class LobbyTests
     public void BurstOfChangesIsCoalescedIntoFewListPushes()
     {
         using var harness = new ServiceHarness(l => l.RoomListIntervalMs = 250);
-        var a = harness.Connect("a");
-        var watcher = harness.Connect("watcher");
+        TestClient a = harness.Connect("a");
+        TestClient watcher = harness.Connect("watcher");
         for (int i = 0; i < 20; i++)
         {
             Assert.True(a.Connection.CreateRoom($"r{i}", true, true, 2));
@@ -76,8 +76,8 @@ public sealed class LobbyTests
     public void LeavingTheLobbyStopsRoomLists()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
         Assert.True(b.Connection.LeaveLobby());
         b.Next<LeftLobby>();
         Assert.False(b.Connection.InLobby);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
 using Gloamfield.Network.Events;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -19,7 +19,7 @@ public sealed class ObjectTests
     private static List<string> ReplayBefore(TestClient client, string marker)
     {
         client.Next<CallReceived>(c => c.Method == marker);
-        var history = client.History;
+        List<RoomEvent> history = client.History;
         int start = history.FindIndex(e => e is RoomJoined) + 1;
         int end = history.FindIndex(e => e is CallReceived { Method: var m } && m == marker);
         return history.Skip(start).Take(end - start).Where(e => e is not PlayerJoined).Select(Describe).ToList();
@@ -29,9 +29,9 @@ public sealed class ObjectTests
     public void LaterJoinerGetsCreationsAndBufferedCallsInSendOrderWithoutDestroyedOnes()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
         harness.CreateRoom(a, "r", 6, b);
 
         int player = a.Connection.AllocateViewId();
@@ -56,10 +56,10 @@ public sealed class ObjectTests
         Assert.True(a.Connection.SendCall(1, CallTarget.Player, "Marker", targetActor: 3));
 
         Assert.Equal(["create player", "call SetName", "call IsVersus", "create block", "call Paint"], ReplayBefore(c, "Marker"));
-        var created = c.History.OfType<ObjectCreated>().First();
+        ObjectCreated created = c.History.OfType<ObjectCreated>().First();
         Assert.Equal((player, 1, false, new Vector3(1, 2, 3)), (created.ViewId, created.CreatorActor, created.RoomOwned, created.Position));
         Assert.Equal(["skin", 3], created.Data);
-        var paint = c.History.OfType<CallReceived>().Single(x => x.Method == "Paint");
+        CallReceived paint = c.History.OfType<CallReceived>().Single(x => x.Method == "Paint");
         Assert.Equal(2, paint.SenderActor);
         Assert.Equal(new Vector3(1, 0, 0), paint.Args[0]);
         Assert.Equal(new[] { 1f, 2f }, paint.Args[1]);
@@ -69,10 +69,10 @@ public sealed class ObjectTests
     public void LeavingPlayersObjectsAndBufferedCallsGoWithItRoomObjectsStay()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
-        var d = harness.Connect("d");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
+        TestClient d = harness.Connect("d");
         harness.CreateRoom(a, "r", 6, b, c);
 
         int roomObject = a.Connection.AllocateViewId();
@@ -83,7 +83,7 @@ public sealed class ObjectTests
         c.Next<CallReceived>(x => x.Method == "Hello");
         Assert.True(b.Connection.LeaveRoom());
 
-        foreach (var survivor in new[] { a, c })
+        foreach (TestClient? survivor in new[] { a, c })
         {
             Assert.Equal(new ObjectDestroyed(own, 2), survivor.Next<ObjectDestroyed>());
             survivor.Next<PlayerLeft>(p => p.Player.Actor == 2);
@@ -106,16 +106,16 @@ public sealed class ObjectTests
     public void NonOwnerRequestsAreRefusedLoggedAndNotRelayed(string request)
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
         harness.CreateRoom(a, "r", 6, b, c);
         int view = a.Connection.AllocateViewId();
         Assert.True(a.Connection.Instantiate(view, "player", Vector3.Zero, Quaternion.Identity));
         b.Next<ObjectCreated>();
         c.Next<ObjectCreated>();
 
-        var bc = b.Connection;
+        RoomConnection bc = b.Connection;
         Assert.True(request switch
         {
             "stream of another's view" => bc.SendStream(view, [Vector3.One]),
@@ -125,7 +125,7 @@ public sealed class ObjectTests
             "creation outside own id block" => bc.Instantiate(view + 1, "player", Vector3.Zero, Quaternion.Identity),
             _ => bc.Destroy(3),
         });
-        var error = b.Next<ServiceError>();
+        ServiceError error = b.Next<ServiceError>();
         Assert.Contains(error.Cause, new[] { NetCause.NotAuthorized, NetCause.InvalidViewId, NetCause.UnknownView });
         Assert.True(harness.ServiceLogged("refused"));
 
@@ -152,14 +152,14 @@ public sealed class ObjectTests
     public void CallsReachTheirTargetsAndNeverComeBackToTheSender(CallTarget target, bool hostGetsIt, bool thirdGetsIt)
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
         harness.CreateRoom(a, "r", 6, b, c);
 
         Assert.True(b.Connection.SendCall(2, target, "Probe", ["x", 1, 2.5f, true, Vector2.One, Quaternion.Identity, new[] { "p", "q" }], targetActor: 3));
         Assert.True(b.Connection.SendCall(2, CallTarget.Others, "Marker"));
-        foreach (var (client, expected) in new[] { (a, hostGetsIt), (c, thirdGetsIt) })
+        foreach ((TestClient? client, bool expected) in new[] { (a, hostGetsIt), (c, thirdGetsIt) })
         {
             client.Next<CallReceived>(x => x.Method == "Marker");
             Assert.Equal(expected, client.History.Any(e => e is CallReceived { Method: "Probe", SenderActor: 2 }));
@@ -173,8 +173,8 @@ public sealed class ObjectTests
     public void FullCallBufferRefusesFurtherBufferedCallsUntilSpaceIsFreed()
     {
         using var harness = new ServiceHarness(l => l.MaxBufferedCallsPerRoom = 3);
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
         harness.CreateRoom(a, "r", 6, b);
         int view = a.Connection.AllocateViewId();
         Assert.True(a.Connection.Instantiate(view, "player", Vector3.Zero, Quaternion.Identity));

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gloamfield.Network;
+using Gloamfield.Network.Events;
 using Gloamfield.Service.Protocol;
 using LiteNetLib;
 using LiteNetLib.Utils;
-using Gloamfield.Network.Events;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -70,17 +70,17 @@ public sealed class RobustnessTests
     /// <summary>The first bad message of connection <paramref name="index"/>: random, truncated, huge length field, or over the size limit.</summary>
     private static byte[] Attack(Random random, int index)
     {
-        var shape = ValidShapes[random.Next(ValidShapes.Length)];
+        byte[] shape = ValidShapes[random.Next(ValidShapes.Length)];
         switch (index % 4)
         {
             case 0:
-                var noise = new byte[random.Next(1, 200)];
+                byte[] noise = new byte[random.Next(1, 200)];
                 random.NextBytes(noise);
                 return noise;
             case 1:
                 return shape[..random.Next(2, shape.Length)];
             case 2:
-                var huge = (byte[])shape.Clone();
+                byte[] huge = (byte[])shape.Clone();
                 int at = random.Next(1, huge.Length - 5);
                 // A varint of 0x7FFFFFFF wherever the parser next expects a length or count.
                 huge[at] = 0xFF; huge[at + 1] = 0xFF; huge[at + 2] = 0xFF; huge[at + 3] = 0xFF; huge[at + 4] = 0x07;
@@ -94,8 +94,8 @@ public sealed class RobustnessTests
     public void FloodOfBadMessagesAllocatesLittleDropsTheSenderAndKeepsServingARoom()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
         harness.CreateRoom(a, "r", 6, b);
         var random = new Random(1234);
         int ticks = 0;
@@ -106,15 +106,15 @@ public sealed class RobustnessTests
         {
             using var raw = new RawPeer(harness.Port);
             while (raw.Peer.ConnectionState != ConnectionState.Connected && !raw.Dropped) { raw.Pump(); Thread.Sleep(1); }
-            var attack = Attack(random, i);
+            byte[] attack = Attack(random, i);
             for (int m = 0; m < MessagesPerConnection; m++)
             {
-                var message = m == 0 ? attack : ValidShapes[random.Next(ValidShapes.Length)][..random.Next(1, 8)];
+                byte[] message = m == 0 ? attack : ValidShapes[random.Next(ValidShapes.Length)][..random.Next(1, 8)];
                 raw.Peer.Send(message, m % 2 == 0 ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
                 sentBad++;
             }
             raw.Pump();
-            var deadline = DateTime.UtcNow.AddSeconds(5);
+            DateTime deadline = DateTime.UtcNow.AddSeconds(5);
             while (!raw.Dropped && DateTime.UtcNow < deadline) { raw.Pump(); Thread.Sleep(1); }
             Assert.True(raw.Dropped, $"connection {i} was not dropped");
             Assert.Equal(NetCause.ProtocolViolation, raw.Cause);

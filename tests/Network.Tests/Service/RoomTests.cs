@@ -1,6 +1,6 @@
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
 using Gloamfield.Network.Events;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -18,14 +18,14 @@ public sealed class RoomTests
     public void JoinFailsWithItsCause(string room, NetCause expected)
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
         Assert.True(a.Connection.CreateRoom("full", true, true, 2));
         a.Next<RoomJoined>();
         Assert.True(b.Connection.JoinRoom("full"));
         b.Next<RoomJoined>();
-        var opener = harness.Connect("d");
+        TestClient opener = harness.Connect("d");
         Assert.True(opener.Connection.CreateRoom("closed", true, false, 6));
         opener.Next<RoomJoined>();
 
@@ -46,8 +46,8 @@ public sealed class RoomTests
     public void CreateFailsWithItsCause(string room, byte maxPlayers, NetCause expected)
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
         Assert.True(a.Connection.CreateRoom("taken", true, true, 6));
         a.Next<RoomJoined>();
         Assert.True(b.Connection.CreateRoom(room, true, true, maxPlayers));
@@ -58,18 +58,18 @@ public sealed class RoomTests
     public void CreatorIsHostWithActorOneAndJoinersSeeEveryoneWithNames()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
         Assert.True(a.Connection.SetPlayerName("Alice"));
         Assert.True(b.Connection.SetPlayerName("Bob"));
         Assert.True(a.Connection.CreateRoom("r", true, true, 255, new Dictionary<string, object> { ["MapName"] = "Farm" }));
-        var created = a.Next<RoomJoined>();
+        RoomJoined created = a.Next<RoomJoined>();
         Assert.True(created.Created);
         Assert.Equal(1, created.Room.LocalActor);
         Assert.True(created.Room.IsLocalHost);
 
         Assert.True(b.Connection.JoinRoom("r"));
-        var joined = b.Next<RoomJoined>();
+        RoomJoined joined = b.Next<RoomJoined>();
         Assert.False(joined.Created);
         Assert.Equal(2, joined.Room.LocalActor);
         Assert.Equal(1, joined.Room.HostActor);
@@ -86,17 +86,17 @@ public sealed class RoomTests
     public void HostLeavingHandsOverToLowestActorAndEveryoneHearsIt()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
-        var d = harness.Connect("d");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
+        TestClient d = harness.Connect("d");
         harness.CreateRoom(a, "r", 6, b, c, d);
         // Actor 2 leaves first, so the lowest remaining after the host is 3, not "the next one".
         Assert.True(b.Connection.LeaveRoom());
         b.Next<RoomLeft>();
         Assert.True(a.Connection.LeaveRoom());
 
-        foreach (var survivor in new[] { c, d })
+        foreach (TestClient? survivor in new[] { c, d })
         {
             Assert.Equal(3, survivor.Next<HostSwitched>().NewHostActor);
             Assert.Equal(3, survivor.Connection.Room!.HostActor);
@@ -109,9 +109,9 @@ public sealed class RoomTests
     public void RoomPropertiesAndCloseConnectionOnlyFromHost()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
-        var c = harness.Connect("c");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
+        TestClient c = harness.Connect("c");
         harness.CreateRoom(a, "r", 6, b, c);
 
         Assert.True(b.Connection.SetRoomProperties(new Dictionary<string, object> { ["MapName"] = "Forged" }));

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
-using Gloamfield.Service;
 using Gloamfield.Network.Events;
+using Gloamfield.Service;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -31,7 +31,7 @@ internal sealed class ServiceHarness : IDisposable
     /// <summary>A client connected and in the lobby, its first room list taken.</summary>
     public TestClient Connect(string name, string appId = AppId, string version = Version)
     {
-        var client = NewClient(name);
+        TestClient client = NewClient(name);
         Assert.True(client.Connection.Connect("127.0.0.1", Port, appId, version));
         client.Next<Connected>();
         client.Next<JoinedLobby>();
@@ -50,8 +50,8 @@ internal sealed class ServiceHarness : IDisposable
     public RoomState CreateRoom(TestClient host, string room, byte maxPlayers = 6, params TestClient[] joiners)
     {
         Assert.True(host.Connection.CreateRoom(room, true, true, maxPlayers));
-        var state = host.Next<RoomJoined>().Room;
-        foreach (var joiner in joiners)
+        RoomState state = host.Next<RoomJoined>().Room;
+        foreach (TestClient joiner in joiners)
         {
             Assert.True(joiner.Connection.JoinRoom(room));
             joiner.Next<RoomJoined>();
@@ -64,7 +64,7 @@ internal sealed class ServiceHarness : IDisposable
 
     public void Dispose()
     {
-        foreach (var client in clients) client.Dispose();
+        foreach (TestClient client in clients) client.Dispose();
         Service.Dispose();
     }
 }

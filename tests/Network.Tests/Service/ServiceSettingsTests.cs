@@ -1,5 +1,5 @@
-using Gloamfield.Service.Protocol;
 using Gloamfield.Service;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network.Tests.Service;
 

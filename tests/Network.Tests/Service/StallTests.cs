@@ -1,6 +1,6 @@
 using Gloamfield.Network;
-using Gloamfield.Service.Protocol;
 using Gloamfield.Network.Events;
+using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -10,12 +10,12 @@ public sealed class StallTests
     public void TenSecondsWithoutPollingKeepsTheConnectionAndDeliversInOrder()
     {
         using var harness = new ServiceHarness();
-        var a = harness.Connect("a");
-        var b = harness.Connect("b");
+        TestClient a = harness.Connect("a");
+        TestClient b = harness.Connect("b");
         harness.CreateRoom(a, "r", 6, b);
 
         // b's game thread "loads a scene" for ten seconds; only LiteNetLib's thread runs for it.
-        var until = DateTime.UtcNow.AddSeconds(10);
+        DateTime until = DateTime.UtcNow.AddSeconds(10);
         int sent = 0;
         while (DateTime.UtcNow < until)
         {

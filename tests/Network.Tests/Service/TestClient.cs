@@ -47,7 +47,7 @@ internal sealed class TestClient : IDisposable
     public void Pump()
     {
         Connection.Poll();
-        while (Connection.TryDequeue(out var ev))
+        while (Connection.TryDequeue(out RoomEvent? ev))
         {
             unclaimed.Add(ev);
             History.Add(ev);

@@ -138,7 +138,7 @@ public static class ShowcaseScene
         canvas.AddComponent<Canvas>();
         GameObject panel = world.CreateObject("Panel");
         panel.Transform.SetParent(canvas.Transform, false);
-        UiRect rect = UiRect.Of(panel);
+        var rect = UiRect.Of(panel);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0f);
         rect.AnchoredPosition = new Vector2(-PanelInset.X, PanelInset.Y);
         rect.SizeDelta = PanelSize;
@@ -146,7 +146,7 @@ public static class ShowcaseScene
 
         GameObject caption = world.CreateObject("Panel Text");
         caption.Transform.SetParent(panel.Transform, false);
-        UiRect captionRect = UiRect.Of(caption);
+        var captionRect = UiRect.Of(caption);
         captionRect.AnchorMin = new Vector2(0f, 0.5f);
         captionRect.AnchorMax = Vector2.One;
         captionRect.SizeDelta = Vector2.Zero;

@@ -80,7 +80,7 @@ public partial class CharacterMotor
     /// <summary>Turns a horizontal velocity into the ground plane, keeping its speed.</summary>
     private static Vector3 AlignToGround(Vector3 hVelocity, Vector3 normal)
     {
-        Vector3 sideways = Vector3.Cross(Vector3.UnitY, hVelocity);
+        var sideways = Vector3.Cross(Vector3.UnitY, hVelocity);
         return Mathx.Normalize(Vector3.Cross(sideways, normal)) * hVelocity.Length();
     }
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Gloamfield.Engine.Core;
-using Color = Gloamfield.Engine.Color;
-using Screen = Gloamfield.Engine.Rendering.Screen;
 using Gloamfield.Engine.Ui;
 using Gloamfield.Game.Match.Motor;
+using Color = Gloamfield.Engine.Color;
+using Screen = Gloamfield.Engine.Rendering.Screen;
 
 namespace Gloamfield.Game.Match.Rig;
 

@@ -48,7 +48,7 @@ public static partial class PlayerRig
         canvas.AddComponent(new Canvas { SortOrder = 10 });
         UiEventSystem.For(world);
 
-        Pictures pictures = Pictures.Make();
+        var pictures = Pictures.Make();
 
         // The look pad first, so the buttons drawn later lie on top of it and take the pointer there. It draws
         // nothing: the view behind it stays clear, and it still catches drags because its image is a pointer target.
@@ -101,7 +101,7 @@ public static partial class PlayerRig
     {
         GameObject label = world.CreateObject(parent.Name + "Label");
         label.Transform.SetParent(parent.Transform, false);
-        UiRect rect = UiRect.Of(label);
+        var rect = UiRect.Of(label);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
@@ -112,7 +112,7 @@ public static partial class PlayerRig
     {
         GameObject element = world.CreateObject(name);
         element.Transform.SetParent(parent.Transform, false);
-        UiRect rect = UiRect.Of(element);
+        var rect = UiRect.Of(element);
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
         rect.AnchoredPosition = position;

@@ -19,7 +19,7 @@ public static class MatchSounds
     private static AudioClip MakeDetectionSting()
     {
         const float seconds = 1.6f;
-        var samples = new float[(int)(seconds * SampleRate)];
+        float[] samples = new float[(int)(seconds * SampleRate)];
         var noise = new Random(7);
         double phaseA = 0, phaseB = 0;
         float hiss = 0f;
@@ -43,7 +43,7 @@ public static class MatchSounds
     private static AudioClip MakePickupChime()
     {
         const float seconds = 0.9f;
-        var samples = new float[(int)(seconds * SampleRate)];
+        float[] samples = new float[(int)(seconds * SampleRate)];
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)SampleRate;

@@ -138,7 +138,7 @@ public static class MeadowProps
     /// <summary>A straight wall with a door-wide gap at a fraction of its length.</summary>
     private static void WallWithDoor(MeadowBuilder map, Transform parent, string name, Vector3 from, Vector3 to, float doorAt)
     {
-        Vector3 direction = Vector3.Normalize(to - from);
+        var direction = Vector3.Normalize(to - from);
         float length = Vector3.Distance(from, to);
         float gapStart = length * doorAt - DoorWidth / 2f;
         Wall(map, parent, name + "A", from, from + direction * gapStart);

@@ -79,7 +79,7 @@ public sealed class FirstRunTests(ITestOutputHelper output)
     /// <summary>Where the "Play" item and, with the play page up, the "Meadow" item show, from the same scene headless.</summary>
     private static (Vector2 Play, Vector2 Meadow) MenuTargets()
     {
-        using FrontEndWorld menu = FrontEndWorld.OpenMenu();
+        using var menu = FrontEndWorld.OpenMenu();
         Vector2 play = menu.OnScreen(menu.MenuItem(MainMenuScene.MainPage, "Play").Transform.Position);
         Menu2Root.Find(menu.World)!.Show(MainMenuScene.PlayPage);
         menu.SettlePages();

@@ -66,9 +66,9 @@ internal sealed class ScreenImage(int width, int height, byte[] rgb)
 
     public void SavePng(string path)
     {
-        using var file = File.Create(path);
+        using FileStream file = File.Create(path);
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
+        byte[] header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, Width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
         (header[8], header[9]) = (8, 2);

@@ -103,9 +103,9 @@ internal sealed class VirtualDisplay : IDisposable
                 // XImage: data at 16, bytes_per_line at 44, bits_per_pixel at 48; 24-bit screens store BGRX.
                 IntPtr data = Marshal.ReadIntPtr(image, 16);
                 int stride = Marshal.ReadInt32(image, 44);
-                var raw = new byte[stride * Height];
+                byte[] raw = new byte[stride * Height];
                 Marshal.Copy(data, raw, 0, raw.Length);
-                var rgb = new byte[Width * Height * 3];
+                byte[] rgb = new byte[Width * Height * 3];
                 for (int y = 0; y < Height; y++)
                 {
                     for (int x = 0; x < Width; x++)
@@ -120,7 +120,7 @@ internal sealed class VirtualDisplay : IDisposable
             finally
             {
                 // XDestroyImage is a macro over the image's own function table: destroy_image sits at 96.
-                var destroy = Marshal.GetDelegateForFunctionPointer<DestroyImage>(Marshal.ReadIntPtr(image, 96));
+                DestroyImage destroy = Marshal.GetDelegateForFunctionPointer<DestroyImage>(Marshal.ReadIntPtr(image, 96));
                 destroy(image);
             }
         }

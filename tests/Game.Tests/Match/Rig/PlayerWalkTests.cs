@@ -56,7 +56,7 @@ public sealed class PlayerWalkTests
         host.Input.Hold(KeyCode.W);
         Assert.True(host.RunUntil(() => player.Transform.Position.Z > FenceZ - 1.8f, 900), $"stopped at {player.Transform.Position}");
         Assert.True(motor.IsGrounded());
-        UiEventSystem pointers = UiEventSystem.For(world);
+        var pointers = UiEventSystem.For(world);
         pointers.Press(2, JumpButton);
         host.Run(1);
         pointers.Release(2, JumpButton);

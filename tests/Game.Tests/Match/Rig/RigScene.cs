@@ -93,7 +93,7 @@ internal sealed class RigScene : IDisposable
     {
         GameObject element = World.CreateObject(name);
         element.Transform.SetParent(parent.Transform, false);
-        UiRect rect = UiRect.Of(element);
+        var rect = UiRect.Of(element);
         rect.AnchorMin = rect.AnchorMax = centred ? new Vector2(0.5f, 0.5f) : Vector2.Zero;
         rect.AnchoredPosition = at;
         rect.SizeDelta = size;

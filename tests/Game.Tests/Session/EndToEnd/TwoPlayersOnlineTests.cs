@@ -5,9 +5,8 @@ using System.Numerics;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Tests.FrontEnd;
 using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
-using Xunit.Abstractions;
-
 using Gloamfield.Tests.Shared;
+using Xunit.Abstractions;
 
 namespace Gloamfield.Game.Tests.Session.EndToEnd;
 
@@ -98,7 +97,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// <summary>Where the main menu's "Online" item shows, from the same scene headless.</summary>
     private static Vector2 OnlineItem()
     {
-        using FrontEndWorld menu = FrontEndWorld.OpenMenu();
+        using var menu = FrontEndWorld.OpenMenu();
         return menu.OnScreen(menu.MenuItem(MainMenuScene.MainPage, "Online").Transform.Position);
     }
 
