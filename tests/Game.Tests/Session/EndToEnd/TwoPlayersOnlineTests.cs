@@ -104,14 +104,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// <summary>The standalone room service of this build, found beside the solution.</summary>
     private Process StartService(int port)
     {
-        string configuration = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-        DirectoryInfo? root = new(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Gloamfield.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        string server = Path.Combine(root?.FullName ?? "", "src", "Server", "bin", configuration, "net10.0", "Gloamfield.Server.dll");
+        string server = BuildOutputs.ServerDll;
         Assert.True(File.Exists(server), $"the standalone room service is not built at {server}");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[] { server, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1" })
