@@ -1,5 +1,6 @@
 namespace Gloamfield.Engine.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class GuiTextMetricsTests
 {
     /// <summary>Centred captions and wrapped labels land where raylib draws them only if both measure alike.</summary>

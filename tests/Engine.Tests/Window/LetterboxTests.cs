@@ -1,5 +1,6 @@
 namespace Gloamfield.Engine.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class LetterboxTests
 {
     /// <summary>The game drawn at 1000x480 sits scaled by 0.8 in the 800x480 window; a click on the scaled button must reach it.</summary>

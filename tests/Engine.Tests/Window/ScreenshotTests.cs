@@ -26,6 +26,7 @@ public sealed class ShowcaseShot : IDisposable
     }
 }
 
+[Collection(WindowCollection.Name)]
 public class ScreenshotTests(ShowcaseShot shot) : IClassFixture<ShowcaseShot>
 {
     [NeedsXvfbFact]

@@ -1,3 +1,4 @@
+using Gloamfield.Game.Tests.Support;
 using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Engine.Rendering;
@@ -14,6 +15,7 @@ namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 /// the play page, the Meadow item and the round starting with its objective. Each step is grabbed, checked and
 /// kept as a PNG in the test output's e2e-screens folder.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class FirstRunTests(ITestOutputHelper output)
 {
     private const int Width = 800;

@@ -1,3 +1,4 @@
+using Gloamfield.Game.Tests.Support;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -15,6 +16,7 @@ namespace Gloamfield.Game.Tests.Session.EndToEnd;
 /// go online through the server list, one creates a room on "Meadow", the other joins it from the room list, and
 /// each sees the other's name tag in its rank colour. Every step is grabbed and kept in the e2e-screens folder.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
 {
     private const int W = OnlineGame.Width;
