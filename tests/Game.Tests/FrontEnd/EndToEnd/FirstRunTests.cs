@@ -1,4 +1,3 @@
-using Gloamfield.Game.Tests.Support;
 using System.Diagnostics;
 using System.Numerics;
 using Gloamfield.Engine.Rendering;
@@ -6,6 +5,7 @@ using Gloamfield.Engine.Store;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.FrontEnd;
 using Gloamfield.Game.Scenes;
+using Gloamfield.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;

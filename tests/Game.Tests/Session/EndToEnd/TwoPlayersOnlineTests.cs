@@ -1,4 +1,3 @@
-using Gloamfield.Game.Tests.Support;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -6,6 +5,7 @@ using System.Numerics;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Tests.FrontEnd;
 using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
+using Gloamfield.Game.Tests.Support;
 using Gloamfield.Tests.Shared;
 using Xunit.Abstractions;
 
