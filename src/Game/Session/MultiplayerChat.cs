@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
+using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Ui;
 using Gloamfield.Game.Common;
 using Gloamfield.Network;
@@ -87,6 +88,7 @@ public sealed class MultiplayerChat : NetworkBehaviour
     {
         int w = (int)GuiContext.Current.ScreenWidth, h = (int)GuiContext.Current.ScreenHeight;
         GuiStyle style = chatStyle ?? Gui.Skin.Label;
+        CloseOnEscape();
         GuiLayout.BeginArea(new Rect(5, h - 35, w, 30));
         if (isChatting)
         {
@@ -184,6 +186,20 @@ public sealed class MultiplayerChat : NetworkBehaviour
     {
         (SP ?? this).messages.Clear();
         Enabled = false;
+    }
+
+    /// <summary>Escape in the open line closes it unsent; the scene sees only a later Escape, once the field lost the keyboard.</summary>
+    private void CloseOnEscape()
+    {
+        if (!isChatting || GuiEvent.Current is not { Type: GuiEventType.KeyDown, KeyName: nameof(KeyCode.Escape) })
+        {
+            return;
+        }
+
+        isChatting = false;
+        openRequested = false;
+        keyboard?.Close();
+        Gui.UseEvent();
     }
 
     /// <summary>Held per world, so several worlds in one process (tests, benches) each keep their own.</summary>
