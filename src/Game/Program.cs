@@ -3,6 +3,7 @@ using Gloamfield.Engine.Store;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Network;
 using Gloamfield.Platform;
+using Gloamfield.Service.Hosting;
 
 namespace Gloamfield.Game;
 
@@ -26,7 +27,13 @@ public static class Program
             return 2;
         }
 
-        using var logger = new Logger(filePath: options.LogPath ?? Logger.DefaultFilePath(), consoleLevel: LogLevel.Warning);
+        using LogFile? file = LogFile.Open(options.LogPath ?? LogFile.DefaultPath("gloamfield.log"), out string fileError);
+        if (file is null)
+        {
+            Console.Error.WriteLine($"gloamfield: {fileError}");
+        }
+
+        var logger = new Logger(sink: file is null ? null : file.WriteLine, consoleLevel: LogLevel.Warning);
         using World world = GameSetup.CreateWorld(new WorldOptions
         {
             Name = "game",
