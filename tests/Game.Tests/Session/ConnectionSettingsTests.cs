@@ -5,12 +5,12 @@ namespace Gloamfield.Game.Tests.Session;
 public class ConnectionSettingsTests
 {
     [Theory]
-    [InlineData(null, null, false, "127.0.0.1", 5056)]
-    [InlineData("{ \"address\": \"10.1.2.3\", \"port\": 6000 }", null, false, "10.1.2.3", 6000)]
-    [InlineData("{ \"address\": \"10.1.2.3\", \"port\": 6000 }", "play.example:7001", false, "play.example", 7001)]
-    [InlineData("{ \"offlineHosting\": true, \"port\": 0 }", null, true, "127.0.0.1", 5056)]
-    [InlineData("not json", "host-only", false, "host-only", 5056)]
-    public void TheFileOverridesTheDefaultsAndTheFlagOverridesTheFile(string? file, string? server, bool offline, string address, int port)
+    [InlineData(null, null, false, "127.0.0.1", 5056, null)]
+    [InlineData("{ \"address\": \"10.1.2.3\", \"port\": 6000 }", null, false, "10.1.2.3", 6000, null)]
+    [InlineData("{ \"address\": \"10.1.2.3\", \"port\": 6000 }", "play.example:7001", false, "play.example", 7001, null)]
+    [InlineData("{ \"offlineHosting\": true, \"port\": 0 }", null, true, "127.0.0.1", 5056, "port 0 is outside 1 to 65535, ignored.")]
+    [InlineData("not json", "host-only", false, "host-only", 5056, "not read:")]
+    public void TheFileOverridesTheDefaultsAndTheFlagOverridesTheFile(string? file, string? server, bool offline, string address, int port, string? logged)
     {
         string path = Path.Combine(Path.GetTempPath(), $"connection-{Guid.NewGuid():N}.json");
         if (file is not null)
@@ -21,11 +21,20 @@ public class ConnectionSettingsTests
         var log = new List<string>();
         try
         {
-            var settings = ConnectionSettings.Load(path, log.Add);
+            ConnectionSettings settings = ConnectionSettings.Load(path, log.Add);
             Assert.True(server is null || settings.TrySetServer(server, out _));
             Assert.Equal(offline, settings.OfflineHosting);
             Assert.Equal(address, settings.Address);
             Assert.Equal(port, settings.Port);
+            // What is ignored is said in the log; good settings say nothing.
+            if (logged is null)
+            {
+                Assert.Empty(log);
+            }
+            else
+            {
+                Assert.Contains(log, line => line.Contains(logged, StringComparison.Ordinal));
+            }
         }
         finally
         {
