@@ -54,7 +54,7 @@ public static class Menu1Scene
         button.FontSize = Menu1.LabelSize;
         // Text near the top: at 480 pixels high the main page's "Quit" button shows only its upper 25 pixels.
         button.Alignment = TextAnchor.UpperCenter;
-        button.Padding = new RectOffset(6, 6, 10, 3);
+        button.Padding = new RectOffset(6, 6, 8, 3);
         button.Normal.Background = Plate;
         button.Hover.Background = PlateOver;
         button.Active.Background = PlateHeld;

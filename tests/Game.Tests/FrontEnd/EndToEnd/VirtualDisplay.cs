@@ -81,6 +81,14 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void MovePointer(int x, int y) => Xdotool("mousemove", x.ToString(), y.ToString());
 
+    /// <summary>Holds the key (an X key name such as "k" or "space") for about 50 ms, so a frame sees it go down.</summary>
+    public void PressKey(string key)
+    {
+        Xdotool("keydown", key);
+        Thread.Sleep(50);
+        Xdotool("keyup", key);
+    }
+
     /// <summary>The whole screen as it is now.</summary>
     public ScreenImage Grab()
     {
