@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloamfield.Engine.Store;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Tests.Support;
@@ -8,7 +9,7 @@ namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 /// <summary>
 /// The real game from the intro to the 3D menu, over to the 2D menu with its "2D Menu" button, through every page
 /// of the 2D menu by clicks (the credits running, a key bound on the controls page) and back with "3D Menu".
-/// Each page is grabbed, checked and kept as a PNG in the test output's e2e-screens/two-menus folder.
+/// Each page is grabbed, checked and kept as a PNG (two-menus-*.png) in the test output's e2e-screens folder.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TwoMenusTests(ITestOutputHelper output)
@@ -21,7 +22,7 @@ public sealed class TwoMenusTests(ITestOutputHelper output)
     private static readonly Rect Switch = new(0, 0, 140, 40);
     private static readonly Rect FireKey = new(410, 365, 250, 40);
 
-    private readonly string shots = Path.Combine(AppContext.BaseDirectory, "e2e-screens", "two-menus");
+    private readonly string shots = Path.Combine(AppContext.BaseDirectory, "e2e-screens");
 
     private readonly record struct Rect(int Left, int Top, int Width, int Height)
     {
@@ -33,76 +34,62 @@ public sealed class TwoMenusTests(ITestOutputHelper output)
     {
         string prefs = Path.Combine(Path.GetTempPath(), $"gloamfield-e2e-{Guid.NewGuid():N}.json");
         using (var display = new VirtualDisplay(Width, Height))
-        using (var game = new GameProcess(display, prefs, shots, output))
+        using (var game = new GameProcess("two-menus", display, shots, output, ["--prefs", prefs]))
         {
-            game.WaitFor("intro", s => s.Count(300, 150, 200, 75, ScreenImage.Pale) > 300);
-            Click(display, Width / 2, Height / 2 - 90 + 37);
-            game.WaitFor("3d-menu", s => Shows(s, Switch));
+            Func<ScreenImage, bool> intro = s => s.Count(300, 150, 200, 75, ScreenImage.Pale) > 300;
+            Func<ScreenImage, bool> on = intro;
+            game.WaitFor("intro", intro);
 
-            Click(display, 70, 20);
-            ScreenImage main = game.WaitFor("main", IsMain);
+            // Each click leads from the page on screen to the next; it is given again only while that page stays.
+            ScreenImage Go(string step, int x, int y, Func<ScreenImage, bool> next)
+            {
+                ScreenImage screen = game.ClickUntil(step, new Vector2(x, y), next, before: on);
+                on = next;
+                return screen;
+            }
+
+            Go("3d-menu", Width / 2, Height / 2 - 90 + 37, s => !IsMain(s) && Shows(s, Switch) && s.Count(150, 40, 500, 110, ScreenImage.Blood) > 500);
+            ScreenImage main = Go("main", 70, 20, IsMain);
             Assert.True(main.Count(0, 0, Width, Height, p => p.R + p.G + p.B < 60) > Width * Height / 2, "the background is dark");
             Assert.True(Shows(main, new Rect(355, 455, 90, 25)), "the Quit button's text shows on a 480-pixel screen");
 
-            Click(display, 400, 147);
-            game.WaitFor("play", s => !HasLettering(s) && Shows(s, new(300, 175, 200, 45)) && Shows(s, new(300, 225, 200, 45)));
-            Click(display, 400, 147);
-            game.WaitFor("play-placeholder", IsPlaceholder);
-            Click(display, 400, 440);
-            game.WaitFor("play-again", s => Shows(s, new(300, 225, 200, 45)) && !IsPlaceholder(s));
-            Click(display, 400, 440);
-            game.WaitFor("main-from-play", IsMain);
+            Go("play", 400, 147, s => !HasLettering(s) && Shows(s, new(300, 175, 200, 45)) && Shows(s, new(300, 225, 200, 45)));
+            Go("play-placeholder", 400, 147, IsPlaceholder);
+            Go("play-again", 400, 440, s => Shows(s, new(300, 225, 200, 45)) && !IsPlaceholder(s));
+            Go("main-from-play", 400, 440, IsMain);
 
-            Click(display, 400, 232);
-            game.WaitFor("online", s => !HasLettering(s) && Shows(s, new(275, 175, 250, 45)) && !Shows(s, new(300, 225, 200, 45)));
-            Click(display, 400, 197);
-            game.WaitFor("online-placeholder", IsPlaceholder);
-            Click(display, 400, 440);
-            game.WaitFor("online-again", s => Shows(s, new(275, 175, 250, 45)) && !IsPlaceholder(s));
-            Click(display, 400, 440);
-            game.WaitFor("main-from-online", IsMain);
+            Go("online", 400, 232, s => !HasLettering(s) && Shows(s, new(275, 175, 250, 45)) && !Shows(s, new(300, 225, 200, 45)));
+            Go("online-placeholder", 400, 197, IsPlaceholder);
+            Go("online-again", 400, 440, s => Shows(s, new(275, 175, 250, 45)) && !IsPlaceholder(s));
+            Go("main-from-online", 400, 440, IsMain);
 
-            Click(display, 400, 317);
-            game.WaitFor("options", IsOptions);
-            Click(display, 400, 172);
-            game.WaitFor("audio", s => Knob(s, 170) && Knob(s, 270) && Knob(s, 370));
-            Click(display, 400, 440);
-            game.WaitFor("options-from-audio", IsOptions);
-            Click(display, 400, 247);
-            game.WaitFor("video", s => Knob(s, 170) && Knob(s, 270) && Shows(s, new(420, 420, 120, 40)));
-            Click(display, 330, 440);
-            game.WaitFor("options-from-video", IsOptions);
-            Click(display, 400, 397);
-            game.WaitFor("gameplay", s => Knob(s, 170) && Shows(s, new(440, 215, 80, 40)) && !Shows(s, new(420, 420, 120, 40)));
-            Click(display, 400, 440);
-            game.WaitFor("options-from-gameplay", IsOptions);
+            Go("options", 400, 317, IsOptions);
+            Go("audio", 400, 172, s => Knob(s, 170) && Knob(s, 270) && Knob(s, 370));
+            Go("options-from-audio", 400, 440, IsOptions);
+            Go("video", 400, 247, s => Knob(s, 170) && Knob(s, 270) && Shows(s, new(420, 420, 120, 40)));
+            Go("options-from-video", 330, 440, IsOptions);
+            Go("gameplay", 400, 397, s => Knob(s, 170) && Shows(s, new(440, 215, 80, 40)) && !Shows(s, new(420, 420, 120, 40)));
+            Go("options-from-gameplay", 400, 440, IsOptions);
 
-            Click(display, 400, 322);
-            ScreenImage controls = game.WaitFor("controls", s => Shows(s, new(410, 115, 250, 40)) && Shows(s, FireKey));
-            int mouse1 = controls.Count(FireKey.Tuple, ScreenImage.Pale);
-            Click(display, 535, 385);
-            int dots = Lit(game.WaitFor("controls-waiting", s => Lit(s, FireKey) < mouse1 / 2), FireKey);
-            display.PressKey("k");
-            game.WaitFor("controls-bound", s => Lit(s, FireKey) > dots + 15);
-            Click(display, 400, 440);
-            game.WaitFor("options-from-controls", IsOptions);
-            Click(display, 400, 440);
-            game.WaitFor("main-from-options", IsMain);
+            // The Fire row shows "Mouse1", then "..." while it waits, then the key pressed.
+            ScreenImage controls = Go("controls", 400, 322, s => Shows(s, new(410, 115, 250, 40)) && Shows(s, FireKey));
+            int mouse1 = Lit(controls, FireKey);
+            int dots = Lit(Go("controls-waiting", 535, 385, s => Lit(s, FireKey) < mouse1 / 2), FireKey);
+            game.HoldUntil("k", "the Fire row bound", () => Lit(display.Grab(), FireKey) > dots + 15);
+            on = s => Lit(s, FireKey) > dots + 15;
+            game.WaitFor("controls-bound", on);
+            Go("options-from-controls", 400, 440, IsOptions);
+            Go("main-from-options", 400, 440, IsMain);
 
-            Click(display, 400, 397);
-            ScreenImage credits = game.WaitFor("credits", s => !HasLettering(s) && s.Centroid((0, 100, Width, 300), ScreenImage.Pale) is not null);
+            ScreenImage credits = Go("credits", 400, 397, s => !HasLettering(s) && s.Centroid((0, 100, Width, 300), ScreenImage.Pale) is not null);
             float first = credits.Centroid((0, 0, Width, Height - 70), ScreenImage.Pale)!.Value.Y;
             game.WaitFor("credits-running", s => s.Centroid((0, 0, Width, Height - 70), ScreenImage.Pale) is { } at && at.Y > first + 20);
-            Click(display, 400, 440);
-            game.WaitFor("main-from-credits", IsMain);
+            Go("main-from-credits", 400, 440, IsMain);
 
-            Click(display, 400, 470);
-            game.WaitFor("quit", s => !HasLettering(s) && Shows(s, new(295, 230, 80, 40)) && Shows(s, new(415, 230, 70, 40)));
-            Click(display, 450, 250);
-            game.WaitFor("main-from-quit", IsMain);
+            Go("quit", 400, 470, s => !HasLettering(s) && Shows(s, new(295, 230, 80, 40)) && Shows(s, new(415, 230, 70, 40)));
+            Go("main-from-quit", 450, 250, IsMain);
 
-            Click(display, 70, 20);
-            game.WaitFor("3d-menu-again", s => !IsMain(s) && Shows(s, Switch) && s.Count(150, 40, 500, 110, ScreenImage.Blood) > 500);
+            Go("3d-menu-again", 70, 20, s => !IsMain(s) && Shows(s, Switch) && s.Count(150, 40, 500, 110, ScreenImage.Blood) > 500);
             output.WriteLine($"screens in {shots}");
         }
 
@@ -110,14 +97,6 @@ public sealed class TwoMenusTests(ITestOutputHelper output)
         Assert.Equal("K", store.GetString(PrefKeys.Fire));
         Assert.Equal(PrefDefaults.MoveForward, store.GetString(PrefKeys.MoveForward));
         File.Delete(prefs);
-    }
-
-    /// <summary>A held click, then the pointer to a spot no page has a control at, so nothing shows its hover look.</summary>
-    private static void Click(VirtualDisplay display, int x, int y)
-    {
-        display.Click(x, y);
-        Thread.Sleep(100);
-        display.MovePointer(Width - 10, Height / 2);
     }
 
     private static int Lit(ScreenImage s, Rect r) => s.Count(r.Tuple, ScreenImage.Pale);

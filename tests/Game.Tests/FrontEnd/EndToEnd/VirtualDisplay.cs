@@ -69,25 +69,17 @@ internal sealed class VirtualDisplay : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Moves the pointer there and holds the left button for about 50 ms.</summary>
+    /// <summary>Moves the pointer there and holds the left button for a moment, so most frames see the press.</summary>
     public void Click(int x, int y)
     {
         Xdotool("mousemove", x.ToString(), y.ToString());
         Thread.Sleep(100);
         Xdotool("mousedown", "1");
-        Thread.Sleep(50);
+        Thread.Sleep(150);
         Xdotool("mouseup", "1");
     }
 
     public void MovePointer(int x, int y) => Xdotool("mousemove", x.ToString(), y.ToString());
-
-    /// <summary>Holds the key (an X key name such as "k" or "space") for about 50 ms, so a frame sees it go down.</summary>
-    public void PressKey(string key)
-    {
-        Xdotool("keydown", key);
-        Thread.Sleep(50);
-        Xdotool("keyup", key);
-    }
 
     /// <summary>The whole screen as it is now.</summary>
     public ScreenImage Grab()
@@ -163,7 +155,8 @@ internal sealed class VirtualDisplay : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
-    private void Xdotool(params string[] args)
+    /// <summary>Runs xdotool against this display and waits for it.</summary>
+    public void Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo(ToolPath.Find("xdotool")!) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = Name;
