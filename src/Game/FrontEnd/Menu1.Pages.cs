@@ -1,4 +1,3 @@
-using Gloamfield.Engine;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 

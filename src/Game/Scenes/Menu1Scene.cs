@@ -19,11 +19,7 @@ public static class Menu1Scene
 
     public static void Build(World world)
     {
-        GameObject view = world.CreateObject("Main Camera");
-        view.Tag = Camera.MainCameraTag;
-        Camera camera = view.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = MenuLook.Background;
+        MenuBackdrop.Camera(world);
         Fog(world);
 
         Menu1 menu = world.CreateObject(MenuName).AddComponent<Menu1>();

@@ -1,4 +1,3 @@
-using Gloamfield.Engine;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Store;
 using Gloamfield.Game.Common;
