@@ -92,22 +92,34 @@ internal sealed class GameProcess : IDisposable
         Display.MovePointer(0, 0);
     }
 
-    /// <summary>Holds a key, the pointer over the window so the window has the keyboard, until <paramref name="done"/> holds.</summary>
-    public void HoldUntil(string key, string what, Func<bool> done)
+    /// <summary>
+    /// Holds a key on this game, the pointer over its window so the window has the keyboard, until the check holds
+    /// on <paramref name="watcher"/>'s screen (another player's, or this one's); that screen is kept as the step's PNG.
+    /// </summary>
+    public ScreenImage HoldUntil(string key, GameProcess watcher, string step, Func<ScreenImage, bool> check)
     {
         Display.MovePointer(Display.Width / 2, Display.Height / 2);
         Display.Xdotool("keydown", key);
         try
         {
             var held = Stopwatch.StartNew();
-            while (!done())
+            while (true)
             {
-                Assert.False(game.HasExited, $"{Name} exited while holding {key} for {what}");
-                Assert.True(held.Elapsed < Patience.Fault, $"{Name}: {what} not seen while holding {key} for {Patience.Fault.TotalSeconds} s");
+                Assert.False(game.HasExited, $"{Name} exited while holding {key} for {watcher.Name}'s step {step}");
+                ScreenImage seen = watcher.Display.Grab();
+                bool done = check(seen);
+                if (done || held.Elapsed > Patience.Fault)
+                {
+                    string path = Path.Combine(shots, $"{watcher.Name}-{step}.png");
+                    seen.SavePng(path);
+                    Display.Grab().SavePng(Path.Combine(shots, $"{Name}-holding-{key}-for-{watcher.Name}-{step}.png"));
+                    Assert.True(done, $"{watcher.Name}: step {step} not seen while {Name} held {key} for {Patience.Fault.TotalSeconds} s; last screen in {path}");
+                    output.WriteLine($"{watcher.Name} {step}: seen after {Name} held {key} {held.Elapsed.TotalSeconds:0.0} s");
+                    return seen;
+                }
+
                 Thread.Sleep(100);
             }
-
-            output.WriteLine($"{Name} held {key} {held.Elapsed.TotalSeconds:0.0} s for {what}");
         }
         finally
         {

@@ -56,8 +56,9 @@ internal sealed class OnlineGame : IDisposable
         Display.MovePointer(0, 0);
     }
 
-    /// <summary>Holds a key until <paramref name="done"/> holds (the other player's screen, a log line).</summary>
-    public void HoldUntil(string key, string what, Func<bool> done) => game.HoldUntil(key, what, done);
+    /// <summary>Holds a key until the check holds on <paramref name="watcher"/>'s screen, kept as its step's PNG.</summary>
+    public ScreenImage HoldUntil(string key, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
+        game.HoldUntil(key, watcher.Process, step, check);
 
     public void Dispose()
     {

@@ -37,8 +37,6 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
 
     private static bool SeesTag(ScreenImage s, Func<(byte R, byte G, byte B), bool> colour) => s.Count(100, 40, 600, 260, colour) > 25;
 
-    private static bool SeesTag(OnlineGame game, Func<(byte R, byte G, byte B), bool> colour) => SeesTag(game.Display.Grab(), colour);
-
     private static bool Yellow((byte R, byte G, byte B) p) => p.R > 180 && p.G > 160 && p.B < 90;
 
     private static bool Cyan((byte R, byte G, byte B) p) => p.R < 90 && p.G > 170 && p.B > 170;
@@ -79,11 +77,9 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
 
             // The guest walks ahead until the host sees the guest's tag; then the host steps aside and walks past the
             // guest until the guest sees the host's.
-            guest.HoldUntil("w", "the guest's tag on the host's screen", () => SeesTag(host, Cyan));
-            host.WaitFor("sees-guest-tag", s => SeesTag(s, Cyan));
+            guest.HoldUntil("w", host, "sees-guest-tag", s => SeesTag(s, Cyan));
             host.Hold("a", TimeSpan.FromSeconds(0.6));
-            host.HoldUntil("w", "the host's tag on the guest's screen", () => SeesTag(guest, Yellow));
-            guest.WaitFor("sees-host-tag", s => SeesTag(s, Yellow));
+            host.HoldUntil("w", guest, "sees-host-tag", s => SeesTag(s, Yellow));
         }
         finally
         {
