@@ -75,9 +75,8 @@ public sealed class TwoMenusTests(ITestOutputHelper output)
             ScreenImage controls = Go("controls", 400, 322, s => Shows(s, new(410, 115, 250, 40)) && Shows(s, FireKey));
             int mouse1 = Lit(controls, FireKey);
             int dots = Lit(Go("controls-waiting", 535, 385, s => Lit(s, FireKey) < mouse1 / 2), FireKey);
-            game.HoldUntil("k", "the Fire row bound", () => Lit(display.Grab(), FireKey) > dots + 15);
             on = s => Lit(s, FireKey) > dots + 15;
-            game.WaitFor("controls-bound", on);
+            game.HoldUntil("k", game, "controls-bound", on);
             Go("options-from-controls", 400, 440, IsOptions);
             Go("main-from-options", 400, 440, IsMain);
 
