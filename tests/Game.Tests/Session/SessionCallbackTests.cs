@@ -40,7 +40,7 @@ public class SessionCallbackTests
         net.In(0, () => NetworkFacade.CloseConnection(dropped));
         net.Until(() => net[1].Scenes.ActiveSceneName == "Lobby", "the lobby on the dropped machine");
         Assert.False(net.Client(1).IsConnected);
-        Assert.True(net.Logged(1, "Scene \"Arena\" (5) loaded."));
+        Assert.True(net.Logged(1, $"Scene \"Arena\" ({net[1].Scenes.Find(Arena.Name)!.Index}) loaded."));
         net.DrawnFrame();
         Assert.Contains("Connecting...", net.Drawers[1].AllText);
         Assert.Contains(ConnectionLostNotice.EnglishText, net.Drawers[1].AllText);
