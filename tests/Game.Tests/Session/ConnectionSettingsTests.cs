@@ -37,6 +37,29 @@ public class ConnectionSettingsTests
     [Fact]
     public void TheHostSeesTheCommandLineWithoutTheConnectionFlags()
     {
-        Assert.Equal(["--windowed", "--prefs", "a.json"], ConnectionSettings.WithoutFlags(["--lobby-server", "h:1", "--windowed", "--offline-hosting", "--prefs", "a.json"]));
+        Assert.Equal(["--windowed", "--prefs", "a.json"], ConnectionSettings.WithoutFlags(["--lobby-server", "h:1", "--windowed", "--offline-hosting", "--account-service", "https://a", "--prefs", "a.json"]));
+    }
+
+    [Theory]
+    [InlineData(null, new string[0], "", "")]
+    [InlineData("{ \"accountService\": \" https://accounts.example \", \"forumPage\": \"https://forum.example/skins\" }", new string[0], "https://accounts.example", "https://forum.example/skins")]
+    [InlineData("{ \"accountService\": \"https://accounts.example\" }", new[] { "--account-service", "http://127.0.0.1:8080" }, "http://127.0.0.1:8080", "")]
+    public void TheAccountServiceAndForumComeFromTheFileAndTheFlag(string? file, string[] args, string account, string forum)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"connection-{Guid.NewGuid():N}.json");
+        if (file is not null)
+        {
+            File.WriteAllText(path, file);
+        }
+
+        try
+        {
+            var settings = ConnectionSettings.Load(path, args, _ => { });
+            Assert.Equal((account, forum), (settings.AccountService, settings.ForumPage));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }
