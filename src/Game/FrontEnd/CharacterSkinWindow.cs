@@ -14,6 +14,9 @@ public sealed class CharacterSkinWindow : Behaviour
 {
     public const int WindowId = 0;
 
+    /// <summary>Behind the "Back to Main Menu" button, which lies inside the corner button's lower right.</summary>
+    public const int GuiDepth = 1;
+
     public GuiSkin? guiSkin;
     public string haturl = "";
     public string headurl = "";
@@ -60,6 +63,7 @@ public sealed class CharacterSkinWindow : Behaviour
     public override void OnGUI()
     {
         int w = (int)GuiContext.Current.ScreenWidth, h = (int)GuiContext.Current.ScreenHeight;
+        Gui.Depth = GuiDepth;
         if (guiSkin is not null)
         {
             Gui.Skin = guiSkin;
