@@ -140,12 +140,12 @@ public sealed class ChangeSkin : NetworkBehaviour
             }
 
             Material[] slots = renderer.Materials;
-            slots[0].MainTexture = texture;
+            Show(slots[0], texture);
             if (body is not null)
             {
                 for (int i = 1; i <= 2 && i < slots.Length; i++)
                 {
-                    slots[i].MainTexture = body;
+                    Show(slots[i], body);
                 }
             }
         });
@@ -204,8 +204,15 @@ public sealed class ChangeSkin : NetworkBehaviour
     {
         if (part?.GetComponent<Renderer>() is { } renderer)
         {
-            renderer.Material.MainTexture = texture;
+            Show(renderer.Material, texture);
         }
+    }
+
+    /// <summary>The part's colour only stands in for a texture, so a skin's texture shows untinted.</summary>
+    private static void Show(Material material, Texture2D texture)
+    {
+        material.MainTexture = texture;
+        material.Color = new Color(1f, 1f, 1f, material.Color.A);
     }
 
     private static string Received(NetStream stream)

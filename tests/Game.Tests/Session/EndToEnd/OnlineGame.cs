@@ -18,7 +18,7 @@ internal sealed class OnlineGame : IDisposable
     private readonly string shots;
     private readonly ITestOutputHelper output;
 
-    public OnlineGame(string name, string account, string rank, int servicePort, string shots, ITestOutputHelper output)
+    public OnlineGame(string name, string account, string rank, int servicePort, string shots, ITestOutputHelper output, Action<KeyValueStore>? prefs = null)
     {
         Name = name;
         this.shots = shots;
@@ -29,6 +29,7 @@ internal sealed class OnlineGame : IDisposable
             store.SetInt("language", 0);
             store.SetString("QFName", account);
             store.SetString("PlayerType", rank);
+            prefs?.Invoke(store);
             store.Save();
         }
 
