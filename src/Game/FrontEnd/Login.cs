@@ -75,11 +75,7 @@ public sealed class Login : Behaviour
             Gui.Skin = guiSkin;
         }
 
-        // The press that opened the window must not also press a control that lies under it.
-        bool wasEnabled = Gui.Enabled;
-        Gui.Enabled = wasEnabled && Time.FrameCount != openedFrame;
-        DrawWindow();
-        Gui.Enabled = wasEnabled;
+        OpenedWindow.Draw(openedFrame, Time.FrameCount, DrawWindow);
     }
 
     private void DrawWindow()
