@@ -189,9 +189,12 @@ public sealed partial class RaylibRenderer
         }
 
         Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
-        foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(mesh))
+        (Raylib_cs.Mesh Mesh, Matrix4x4 Offset)[] parts = NativeMesh(mesh);
+        for (int i = 0; i < parts.Length; i++)
         {
-            DrawMesh(part, renderer.Material, GlSpace.Model(offset * world), lit, unlit: renderer.Material.Shader.Unlit);
+            // Each drawn part of a mesh has its material slot when the renderer has that many, else the first.
+            Material material = renderer.Materials[i < renderer.Materials.Length ? i : 0];
+            DrawMesh(parts[i].Mesh, material, GlSpace.Model(parts[i].Offset * world), lit, unlit: material.Shader.Unlit);
         }
     }
 

@@ -20,7 +20,7 @@ public abstract class Renderer : Component
         set => materials[0] = value;
     }
 
-    /// <summary>The material slots (the skin parts write slots 1 and 2 of the head); meshes have one sub-mesh, so the window draws slot 0.</summary>
+    /// <summary>The material slots: drawn part i of the mesh (a capsule's body and two caps) takes slot i when there is one, else slot 0.</summary>
     public Material[] Materials
     {
         get => materials;
