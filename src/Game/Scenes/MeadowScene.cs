@@ -44,24 +44,28 @@ public static class MeadowScene
         SceneReturns.AddTo(world);
     }
 
-    /// <summary>Thick dark fog, a faint cold moon and almost no ambient light: the flashlight does the work.</summary>
+    /// <summary>
+    /// A moonlit night: a cold sky a little lighter than the dark fog at the horizon, so trees, fences and roofs stand
+    /// against it; moon and ambient light show the ground faintly for about 20 m; past that the fog takes it. The
+    /// flashlight does the rest.
+    /// </summary>
     private static void Night(World world)
     {
         RenderSettings settings = RenderScene.Of(world).Settings;
         settings.Fog = true;
-        settings.FogMode = FogMode.ExponentialSquared;
-        settings.FogColor = new Color(0.035f, 0.04f, 0.05f);
-        settings.FogDensity = 0.045f;
-        settings.AmbientLight = new Color(0.05f, 0.055f, 0.07f);
-        settings.SkyTopColor = new Color(0.01f, 0.012f, 0.02f);
-        settings.SkyHorizonColor = new Color(0.035f, 0.04f, 0.05f);
+        settings.FogMode = FogMode.Exponential;
+        settings.FogColor = MeadowLook.Fog;
+        settings.FogDensity = MeadowLook.FogDensity;
+        settings.AmbientLight = MeadowLook.Ambient;
+        settings.SkyTopColor = MeadowLook.SkyTop;
+        settings.SkyHorizonColor = MeadowLook.SkyHorizon;
 
         GameObject moon = world.CreateObject("Moon");
-        moon.Transform.Rotation = Mathx.Euler(35f, -30f, 0f);
+        moon.Transform.Rotation = Mathx.Euler(MeadowLook.MoonElevation, -30f, 0f);
         Light light = moon.AddComponent<Light>();
         light.Type = LightType.Directional;
-        light.Color = new Color(0.45f, 0.5f, 0.65f);
-        light.Intensity = 0.18f;
+        light.Color = MeadowLook.Moonlight;
+        light.Intensity = MeadowLook.MoonIntensity;
     }
 
     private static void Trees(MeadowBuilder map)
