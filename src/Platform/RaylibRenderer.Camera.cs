@@ -213,6 +213,12 @@ public sealed partial class RaylibRenderer
 
     private void DrawRenderer(RenderScene scene, Renderer renderer, LitShader lit)
     {
+        if (renderer is StaticBatch batch)
+        {
+            DrawBatch(scene, batch, lit);
+            return;
+        }
+
         Mesh? mesh = renderer.DrawnMesh;
         if (mesh is null)
         {

@@ -24,6 +24,11 @@ public sealed partial class RenderScene
         Backend.BeginFrame(this);
         frameCameras.Clear();
         frameCameras.AddRange(SortedCameras());
+        for (int b = 0; b < batches.Count; b++)
+        {
+            batches[b].Refresh();
+        }
+
         int viewCount = 0;
         for (int c = 0; c < frameCameras.Count; c++)
         {

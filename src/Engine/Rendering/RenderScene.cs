@@ -12,6 +12,7 @@ public sealed partial class RenderScene
     private readonly World world;
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> renderers = new();
+    private readonly List<StaticBatch> batches = new();
     private readonly List<Light> lights = new();
     private readonly List<ScreenText> texts = new();
     private readonly List<ScreenPicture> pictures = new();
@@ -91,7 +92,10 @@ public sealed partial class RenderScene
         return sortedCameras;
     }
 
-    /// <summary>The visible renderers on layers the camera draws whose bounds reach into its view, in creation order.</summary>
+    /// <summary>
+    /// The visible renderers on layers the camera draws whose bounds reach into its view, in creation order. An intact
+    /// static batch stands for its members; a broken one leaves them to draw themselves.
+    /// </summary>
     public void CollectVisible(Camera camera, List<Renderer> into)
     {
         into.Clear();
@@ -99,7 +103,8 @@ public sealed partial class RenderScene
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer renderer = renderers[i];
-            if (renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer) && frustum.Intersects(renderer.WorldBounds))
+            bool batched = renderer.Batch is { Intact: true } || renderer is StaticBatch { Intact: false };
+            if (!batched && renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer) && frustum.Intersects(renderer.WorldBounds))
             {
                 into.Add(renderer);
             }
@@ -215,9 +220,23 @@ public sealed partial class RenderScene
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(Renderer renderer) => renderers.Add(renderer);
+    internal void Add(Renderer renderer)
+    {
+        renderers.Add(renderer);
+        if (renderer is StaticBatch batch)
+        {
+            batches.Add(batch);
+        }
+    }
 
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        renderers.Remove(renderer);
+        if (renderer is StaticBatch batch)
+        {
+            batches.Remove(batch);
+        }
+    }
 
     internal void Add(Light light) => lights.Add(light);
 

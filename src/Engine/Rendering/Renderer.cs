@@ -32,11 +32,14 @@ public abstract class Renderer : Component
         set => materials = value is { Length: > 0 } ? value : [new Material()];
     }
 
+    /// <summary>The static batch that draws this renderer while the batch is intact.</summary>
+    public StaticBatch? Batch { get; internal set; }
+
     /// <summary>The mesh this renderer draws now, or null when there is nothing to draw.</summary>
     public virtual Mesh? DrawnMesh => null;
 
     /// <summary>The world box around the drawn mesh (a point at the object for no mesh); kept until the pose or the mesh changes.</summary>
-    public Aabb WorldBounds
+    public virtual Aabb WorldBounds
     {
         get
         {
