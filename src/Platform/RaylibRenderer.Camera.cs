@@ -43,6 +43,10 @@ public sealed partial class RaylibRenderer
 
         LitShader lit = Lit;
         SetFrameUniforms(scene, camera, lit, position);
+        if (target is null)
+        {
+            TakeRecording(camera, position, GlSpace.Point(eye.Forward), GlSpace.Point(eye.Up));
+        }
         for (int i = 0; i < renderers.Count; i++)
         {
             DrawRenderer(scene, renderers[i], lit);
@@ -59,6 +63,7 @@ public sealed partial class RaylibRenderer
             Rlgl.EnableBackfaceCulling();
         }
 
+        activeRecording = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -155,6 +160,7 @@ public sealed partial class RaylibRenderer
 
         lit.Set("dirLightColor", dirColor);
         lit.Set("dirLightDir", dirDirection);
+        frameUniforms = (Linear(settings.AmbientLight, 1f), new Vector4(fogMode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance), Linear(settings.FogColor, 1f), dirColor, dirDirection);
         drawLights.Clear();
         uploadedLights.Clear();
         lit.Set("lightCount", 0);
@@ -263,6 +269,24 @@ public sealed partial class RaylibRenderer
     }
 
     private Material? textMaterial;
+    private RecordedFrame? pendingRecording;
+    private RecordedFrame? activeRecording;
+    private (Vector3 Ambient, Vector4 FogParams, Vector3 FogColor, Vector3 DirColor, Vector3 DirDir) frameUniforms;
+
+    /// <summary>Records the draws of the next camera drawn to the screen into <paramref name="into"/>, for the rendering bench.</summary>
+    public void RecordNextScreenCamera(RecordedFrame into) => pendingRecording = into;
+
+    private void TakeRecording(Camera camera, Vector3 position, Vector3 forward, Vector3 up)
+    {
+        activeRecording = pendingRecording;
+        pendingRecording = null;
+        if (activeRecording is { } frame)
+        {
+            frame.Draws.Clear();
+            frame.Camera = new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+            (frame.Ambient, frame.FogParams, frame.FogColor, frame.DirLightColor, frame.DirLightDir) = frameUniforms;
+        }
+    }
 
     private unsafe void DrawMesh(Raylib_cs.Mesh mesh, Material material, Matrix4x4 model, LitShader lit, bool unlit = false)
     {
@@ -281,6 +305,10 @@ public sealed partial class RaylibRenderer
 
         Raylib.DrawMesh(mesh, native, model);
         drawCalls++;
+        activeRecording?.Draws.Add(new RecordedFrame.RecordedDraw(
+            mesh, model, native.Maps[(int)MaterialMapIndex.Albedo].Color, native.Maps[(int)MaterialMapIndex.Albedo].Texture,
+            texture is Engine.Rendering.RenderTexture ? FlipV(material.MainTextureScaleOffset) : material.MainTextureScaleOffset, unlit,
+            Linear(material.Emission, 1f), uploadedLights.Count, (Vector4[])lightPos.Clone(), (Vector4[])lightColor.Clone(), (Vector4[])lightDir.Clone()));
     }
 
     /// <summary>Render textures hold their rows bottom first, uploaded pictures top first: v runs the other way for them.</summary>
