@@ -166,6 +166,7 @@ public sealed partial class RoomConnection : IDisposable
             log($"Room connection: dropped a malformed message of {segment.Count} bytes from the service.");
             return;
         }
+        if (ReferenceEquals(ev, RoomEventParser.Gathering)) return;
         if (ev is RoomJoined) serverClockOffsetMs = parser.LastJoinTimestamp + RoundTripMs / 2 - clock.ElapsedMilliseconds;
         pending.Enqueue(ev);
     }

@@ -51,7 +51,7 @@ internal sealed class RoomLink : IRoomLink
     }
 
     public void CreateRoom(string name, RoomOptions options) =>
-        connection.CreateRoom(name, options.IsVisible, options.IsOpen, options.MaxPlayers, options.CustomRoomProperties, options.PropertiesListedInLobby);
+        connection.CreateRoom(name, options.IsVisible, options.IsOpen, options.MaxPlayers, options.CustomRoomProperties, options.PropertiesListedInLobby, options.Rules);
 
     public void JoinRoom(string name) => connection.JoinRoom(name);
 
@@ -64,6 +64,8 @@ internal sealed class RoomLink : IRoomLink
     public void CloseConnection(int actorNumber) => connection.CloseConnection(actorNumber);
 
     public void SetRoomProperties(IReadOnlyDictionary<string, object> properties) => connection.SetRoomProperties(properties);
+
+    public bool CreationFits(NetworkCreation creation) => connection.CreationFits(creation.TemplatePath, Wire(creation.Data), out _);
 
     public void SendCreate(NetworkCreation creation) =>
         connection.Instantiate(creation.ViewId, creation.TemplatePath, creation.Position, creation.Rotation, (byte)creation.Group, Wire(creation.Data), creation.RoomOwned);

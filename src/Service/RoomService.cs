@@ -16,13 +16,22 @@ public sealed partial class RoomService : IDisposable
     private readonly ServiceSettings settings;
     private readonly NetLimits limits;
     private readonly Action<string> log;
+    private readonly CountedLog logLines;
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
     private readonly NetDataWriter writer = new();
+    private readonly NetDataWriter listing = new();
     private readonly WireReader reader;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Dictionary<(string, string), ServiceApplication> applications = [];
     private readonly Dictionary<string, int> connectionsPerAddress = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> roomsPerAddress = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TokenBucket> connectsPerAddress = new(StringComparer.Ordinal);
+    private int roomCount;
+    private int connectionCount;
+    private long lastConnectSweepTicks;
+    private const int SmallestFragmentBytes = 400;
+    private const string LogPrefix = "Room service: ";
     private Thread? thread;
     private volatile bool running;
 
@@ -32,14 +41,16 @@ public sealed partial class RoomService : IDisposable
         this.settings = settings;
         limits = settings.Limits;
         this.log = log ?? (_ => { });
+        logLines = new CountedLog(this.log, LogPrefix);
         reader = new WireReader(limits);
         manager = new NetManager(listener)
         {
             UnsyncedEvents = true,
             AutoRecycle = false,
             DisconnectTimeout = limits.DisconnectTimeoutMs,
-            // LiteNetLib reassembles fragments before we see a message; cap it near our own message limit.
-            MaxFragmentsCount = (ushort)Math.Clamp(limits.MaxMessageBytes / 1000 + 1, 2, ushort.MaxValue),
+            // LiteNetLib reassembles fragments before we see a message, and refuses to send more than this many: it must
+            // hold the service's largest message at the smallest fragment LiteNetLib uses (a 576-byte datagram).
+            MaxFragmentsCount = (ushort)Math.Clamp(limits.LargestOutgoingBytes / SmallestFragmentBytes + 1, 2, ushort.MaxValue),
         };
         HookTransport();
     }
@@ -103,19 +114,11 @@ public sealed partial class RoomService : IDisposable
     /// <summary>Milliseconds since the service started; the time stamp of calls and creations.</summary>
     private int NowMs => (int)clock.ElapsedMilliseconds;
 
-    private void Loop()
-    {
-        while (running)
-        {
-            wake.WaitOne(Math.Max(1, limits.RoomListIntervalMs / 2));
-            DrainInbox();
-            PushRoomLists();
-            manager.TriggerUpdate();
-        }
-    }
-
-    /// <summary>Names in log lines come from peers; control characters are blanked so a peer cannot forge lines of its own.</summary>
-    private void Log(string line) => log("Room service: " + string.Create(line.Length, line, (span, text) =>
+    /// <summary>
+    /// Writes a line of a family through the counted log. Names in log lines come from peers; control characters are
+    /// blanked so a peer cannot forge lines of its own.
+    /// </summary>
+    private void Log(string family, string line) => logLines.Write(family, NowTicks, LogPrefix + string.Create(line.Length, line, (span, text) =>
     {
         for (int i = 0; i < text.Length; i++) span[i] = char.IsControl(text[i]) ? ' ' : text[i];
     }));
