@@ -103,13 +103,13 @@ public sealed partial class RoomService
         if (method == DeliveryMethod.ReliableOrdered)
         {
             if (to.QueuedBytes > 0 && to.Peer.GetPacketsCountInReliableQueue(0, true) == 0) to.QueuedBytes = 0;
-            to.QueuedBytes += bytes.Length;
-            PeakQueuedBytes = Math.Max(PeakQueuedBytes, to.QueuedBytes);
-            if (to.QueuedBytes > limits.MaxQueuedBytesPerPeer)
+            if (to.QueuedBytes + bytes.Length > limits.MaxQueuedBytesPerPeer)
             {
-                MarkForDrop(to, NetCause.ClosedByService, $"{to.QueuedBytes} bytes waiting to go out: it does not drain");
+                MarkForDrop(to, NetCause.ClosedByService, $"{to.QueuedBytes} bytes waiting to go out and {bytes.Length} more: it does not drain");
                 return;
             }
+            to.QueuedBytes += bytes.Length;
+            if (to.QueuedBytes > PeakQueuedBytes) PeakQueuedBytes = to.QueuedBytes;
         }
         try
         {
