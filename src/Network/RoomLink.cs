@@ -177,7 +177,7 @@ internal sealed class RoomLink : IRoomLink
                 client.ReceiveStream(stream.SenderActor, stream.ViewId, ToStreamValues(stream.Values));
                 break;
             case ServiceError error:
-                client.Log.Error($"Room service refused a request: {error.Cause} {error.Detail}");
+                client.PeerWarnings.Write("refused request", NetworkClient.WarningTicks, $"Room service refused a request: {error.Cause} {error.Detail}");
                 break;
         }
     }

@@ -12,7 +12,7 @@ public static class Program
         {
             settings = ReadSettings(args);
         }
-        catch (Exception e) when (e is ArgumentException or IOException or System.Text.Json.JsonException or FormatException)
+        catch (Exception e) when (e is ArgumentException or SettingsException)
         {
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine("usage: Gloamfield.Server [--port N] [--bind ADDRESS] [--settings FILE]");
@@ -37,14 +37,14 @@ public static class Program
             if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
             flags[args[i]] = args[i + 1];
         }
-        ServiceSettings settings = flags.TryGetValue("--settings", out string? file) ? ServiceSettings.FromJson(File.ReadAllText(file)) : new ServiceSettings();
+        ServiceSettings settings = flags.TryGetValue("--settings", out string? file) ? ServiceSettings.Load(file) : new ServiceSettings();
         if (flags.TryGetValue("--port", out string? port))
         {
             if (!int.TryParse(port, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number)) throw new ArgumentException($"port {port} is not a number from 0 to 65535");
             settings.Port = number;
         }
         if (flags.TryGetValue("--bind", out string? bind)) settings.Bind = bind;
-        if (settings.Port is < 0 or > 65535) throw new ArgumentException($"port {settings.Port} is out of range");
+        settings.Validate();
         return settings;
     }
 }

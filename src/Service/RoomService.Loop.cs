@@ -24,6 +24,7 @@ public sealed partial class RoomService
                 PushRoomLists();
                 DropMarked();
                 logLines.Flush(NowTicks);
+                lock (transportLines) transportLines.Flush(NowTicks);
                 manager.TriggerUpdate();
             }
             catch (Exception e)

@@ -250,4 +250,73 @@ public sealed class HostileLoadTests
         Assert.Equal(["player", "custard", "player"], newcomer.History.OfType<ObjectCreated>().Select(o => o.TemplatePath));
         Assert.Equal([(1, "CollectNow"), (2, "SetName")], newcomer.History.OfType<CallReceived>().Where(c => c.Method != "End").Select(c => (c.SenderActor, c.Method)));
     }
+
+    public enum Quota { RoomsPerAddress, RoomsAcrossApplications, Connections, ConnectRate }
+
+    [Theory]
+    [InlineData(Quota.RoomsPerAddress)]
+    [InlineData(Quota.RoomsAcrossApplications)]
+    [InlineData(Quota.Connections)]
+    [InlineData(Quota.ConnectRate)]
+    public void QuotasHoldWhateverApplicationIdentifierAClientPicks(Quota quota)
+    {
+        using var harness = new ServiceHarness(l =>
+        {
+            if (quota == Quota.RoomsPerAddress) l.MaxRoomsPerAddress = 2;
+            if (quota == Quota.RoomsAcrossApplications) l.MaxRooms = 2;
+            if (quota == Quota.Connections) l.MaxConnections = 2;
+            if (quota == Quota.ConnectRate) l.MaxConnectsPerAddressPerSecond = 1;
+        });
+        if (quota is Quota.Connections or Quota.ConnectRate)
+        {
+            // Started together, so the refill of the connect rate between them is a small part of one connect.
+            TestClient[] clients = [.. Enumerable.Range(0, 4).Select(i => harness.NewClient($"c{i}"))];
+            foreach (TestClient client in clients) Assert.True(client.Connection.Connect("127.0.0.1", harness.Port, $"app-{client.Name}", ServiceHarness.Version));
+            var outcomes = clients.Select(c => c.Next<RoomEvent>(e => e is Connected or ConnectFailed)).ToList();
+            NetCause expected = quota == Quota.Connections ? NetCause.TooManyConnections : NetCause.RateLimited;
+            int refused = outcomes.Count(e => e is ConnectFailed f && f.Cause == expected);
+            if (quota == Quota.Connections) Assert.Equal(2, refused);
+            else Assert.InRange(refused, 1, 3);
+            Assert.Equal(4, outcomes.Count(e => e is Connected) + refused);
+            return;
+        }
+
+        // Each room under an identifier of its own, as a hostile client would pick.
+        TestClient[] hosts = [.. Enumerable.Range(0, 3).Select(i => harness.Connect($"h{i}", $"app-{i}"))];
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(hosts[i].Connection.CreateRoom($"room {i}", true, true, 6));
+            hosts[i].Next<RoomJoined>();
+        }
+        Assert.True(hosts[2].Connection.CreateRoom("room 2", true, true, 6));
+        Assert.Equal(NetCause.TooManyRooms, hosts[2].Next<CreateFailed>().Cause);
+
+        // A room that empties gives its place back.
+        Assert.True(hosts[0].Connection.LeaveRoom());
+        hosts[0].Next<RoomLeft>();
+        Assert.True(hosts[2].Connection.CreateRoom("room 2", true, true, 6));
+        hosts[2].Next<RoomJoined>();
+    }
+
+    [Fact]
+    public void TheClientKeepsToTheServicesLimitsInsteadOfLosingItsConnection()
+    {
+        var limits = new NetLimits();
+        using var harness = new ServiceHarness();
+        TestClient host = harness.Connect("host");
+        TestClient other = harness.Connect("other");
+        harness.CreateRoom(host, "r", 6, other);
+
+        string longName = string.Concat(Enumerable.Repeat("é", 200));
+        Assert.True(host.Connection.SetPlayerName(longName));
+        PlayerNameChanged renamed = other.Next<PlayerNameChanged>();
+        Assert.Equal(longName[..(limits.MaxNameBytes / 2)], renamed.Name);
+
+        int view = host.Connection.AllocateViewId();
+        Assert.False(host.Connection.Instantiate(view, "player", Vector3.Zero, Quaternion.Identity, 0, [new string('x', limits.MaxStringBytes + 1)]));
+        Assert.Contains(host.Log, line => line.Contains("creation of \"player\"", StringComparison.Ordinal));
+        Assert.True(host.Connection.Instantiate(view, "player", Vector3.Zero, Quaternion.Identity, 0, [new string('x', limits.MaxStringBytes)]));
+        Assert.Equal(view, other.Next<ObjectCreated>().ViewId);
+        Assert.DoesNotContain(host.History.Concat(other.History), e => e is Disconnected or ServiceError);
+    }
 }
