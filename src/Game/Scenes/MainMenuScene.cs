@@ -42,6 +42,7 @@ public static class MainMenuScene
         Controls(menu);
         Difficulty(menu);
         Online(menu);
+        SceneReturns.AddMenuSwitch(world);
     }
 
     private static Transform MainMenu(MenuBuilder menu)
