@@ -22,7 +22,7 @@ public static class HostileSoak
     public static void Run(string[] args)
     {
         int duration = args.SkipWhile(a => a != "--duration").Skip(1).Select(int.Parse).FirstOrDefault(120);
-        using Process server = StartServer(out int port);
+        using Process server = ServiceProcess.Start("network-soak-serve", out int port);
         long logBytes = 0;
         var memory = new List<long>();
         var reading = Task.Run(() =>
@@ -68,22 +68,6 @@ public static class HostileSoak
     private static long noiseSent;
     private static long malformedSent;
     private static long floodSent;
-
-    private static Process StartServer(out int port)
-    {
-        string host = Environment.ProcessPath!;
-        bool viaDotnet = Path.GetFileNameWithoutExtension(host) == "dotnet";
-        var info = new ProcessStartInfo(host, viaDotnet ? $"\"{typeof(HostileSoak).Assembly.Location}\" network-soak-serve" : "network-soak-serve")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-        };
-        Process process = Process.Start(info)!;
-        string line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("service process gave no port");
-        while (!line.StartsWith("PORT ", StringComparison.Ordinal)) line = process.StandardOutput.ReadLine()!;
-        port = int.Parse(line["PORT ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        return process;
-    }
 
     /// <summary>Six players in one room with the game's kind of rule table.</summary>
     private sealed class NormalRoom : IDisposable
