@@ -13,6 +13,8 @@ public static class Program
             case "network-load": LoadBench.Run(args); break;
             case "network-serve": LoadServer.Run(); break;
             case "network-payload": TransformPayload.Run(); break;
+            case "network-soak": HostileSoak.Run(args); break;
+            case "network-soak-serve": SoakServer.Run(); break;
             case "session-room": Session.RoomTrafficBench.Run(args); break;
             case "meadow-shot": Environment.ExitCode = Match.MeadowScreenshot.Run(args); break;
             case "meadow-series": Environment.ExitCode = Match.MeadowScreenshotSeries.Run(args); break;
