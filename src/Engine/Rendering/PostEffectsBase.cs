@@ -16,7 +16,7 @@ public abstract class PostEffectsBase : Behaviour
     public Shader? EffectShader { get; protected set; }
 
     /// <summary>The material made from <see cref="EffectShader"/>, remade when the shader changes; null without one.</summary>
-    protected Material? EffectMaterial => MaterialFor(EffectShader);
+    public Material? EffectMaterial => MaterialFor(EffectShader);
 
     /// <summary>A material of that shader, kept while the shader stays the same; null, logged once, without one.</summary>
     protected Material? MaterialFor(Shader? shader)
