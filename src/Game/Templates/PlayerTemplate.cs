@@ -1,12 +1,13 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Game.Match;
+using Gloamfield.Game.Match.Damage;
 using Gloamfield.Game.Match.Rig;
 using Gloamfield.Game.Session;
 using Gloamfield.Network;
 
 namespace Gloamfield.Game.Templates;
 
-/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig and its identity and pose stream.</summary>
+/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig, its identity and pose stream and its hit points.</summary>
 public static class PlayerTemplate
 {
     public static GameObject Build(World world)
@@ -18,6 +19,7 @@ public static class PlayerTemplate
         player.AddComponent<NearestCustard>();
         PlayerRig.Build(player, world);
         PlayerIdentity.AddTo(player, world);
+        player.AddComponent<SimplePlayer>();
         return player;
     }
 }

@@ -96,6 +96,8 @@ public sealed class BleedBehavior : PostEffectsBase
         overlayMaterial.SetFloat(BlendAmountInput, currentBlend);
         overlayMaterial.SetFloat(EdgeSharpnessInput, EdgeSharpness);
         overlayMaterial.SetFloat(DistortionInput, distortion);
-        Graphics.Blit(source, destination, overlayMaterial);
+
+        // With no blood the overlay would copy the image anyway: a plain copy is cheaper.
+        Graphics.Blit(source, destination, currentBlend > 0f ? overlayMaterial : null);
     }
 }

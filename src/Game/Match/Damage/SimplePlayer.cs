@@ -1,8 +1,12 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match.Damage;
 
-/// <summary>Hit points of the damage model: damage turns into blood on screen; at 0 the points refill, the player never dies.</summary>
+/// <summary>
+/// Hit points of the damage model: damage turns into blood on this player's screen; at 0 the points refill, the
+/// player never dies. Between damages the points recover toward the maximum.
+/// </summary>
 public sealed class SimplePlayer : Behaviour
 {
     public const string DiedLog = "Player died, resetting HP";
@@ -30,6 +34,12 @@ public sealed class SimplePlayer : Behaviour
     /// <summary>Receiver of the "Damage" message.</summary>
     public void Damage(int amount)
     {
+        // The blood is this machine's: another player's copy standing in a fire bleeds on that player's screen.
+        if (GetComponentInParent<NetworkView>() is { IsMine: false })
+        {
+            return;
+        }
+
         BloodLevels blood = BloodLevels.Of(World);
         // With no hit points left any damage is full blood, rather than a division by zero.
         float added = hitPoints > 0f ? amount * damageBloodAmount / hitPoints : amount > 0 ? 1f : 0f;
