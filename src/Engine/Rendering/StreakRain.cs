@@ -10,7 +10,7 @@ namespace Gloamfield.Engine.Rendering;
 public sealed class StreakRain : Behaviour
 {
     /// <summary>Streaks per box.</summary>
-    public int Count { get; init; } = 700;
+    public int Count { get; init; } = 1400;
 
     /// <summary>Side of the boxes around the camera, in metres.</summary>
     public float Area { get; init; } = 22f;
@@ -18,14 +18,14 @@ public sealed class StreakRain : Behaviour
     /// <summary>Height of one box.</summary>
     public float Height { get; init; } = 10f;
 
-    public float StreakLength { get; init; } = 0.55f;
+    public float StreakLength { get; init; } = 0.7f;
 
-    public float StreakWidth { get; init; } = 0.012f;
+    public float StreakWidth { get; init; } = 0.02f;
 
     /// <summary>Metres per second.</summary>
     public float FallSpeed { get; set; } = 11f;
 
-    public Color Color { get; init; } = new(0.75f, 0.8f, 0.88f, 0.5f);
+    public Color Color { get; init; } = new(0.85f, 0.9f, 1f, 0.6f);
 
     public int Seed { get; init; } = 1;
 

@@ -7,7 +7,7 @@ using Gloamfield.Network;
 
 namespace Gloamfield.Game.Templates;
 
-/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig, its identity and pose stream and its hit points.</summary>
+/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig, its identity and pose stream, and its hit points on a map with fire.</summary>
 public static class PlayerTemplate
 {
     public static GameObject Build(World world)
@@ -19,7 +19,12 @@ public static class PlayerTemplate
         player.AddComponent<NearestCustard>();
         PlayerRig.Build(player, world);
         PlayerIdentity.AddTo(player, world);
-        player.AddComponent<SimplePlayer>();
+        // The damage model is on where the map has something that hurts: its start of 20 hit points shows blood at once.
+        if (world.FindFirst<SimpleFire>() is not null)
+        {
+            player.AddComponent<SimplePlayer>();
+        }
+
         return player;
     }
 }

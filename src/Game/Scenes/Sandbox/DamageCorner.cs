@@ -62,7 +62,8 @@ public static class DamageCorner
         GameObject glow = world.CreateChild(pit, "FireLight", new Vector3(0f, 0.8f, 0f));
         glow.AddComponent(new Light { Type = LightType.Point, Color = FireLight, Intensity = 1.6f, Range = 7f });
 
-        pit.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.8f, 0f), Size = new Vector3(1.6f, 1.6f, 1.6f) });
+        // Raised off the ground: the fire has one timer for everything in it, and the floor would take every hit.
+        pit.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.95f, 0f), Size = new Vector3(1.6f, 1.5f, 1.6f) });
         return pit.AddComponent<SimpleFire>();
     }
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Game.Match;
 using Gloamfield.Game.Match.Damage;
+using Gloamfield.Game.Scenes.Sandbox;
+using Gloamfield.Network;
 
 namespace Gloamfield.Game.Tests.Match.Periphery;
 
@@ -153,6 +156,32 @@ public sealed class DamageTests
         Assert.DoesNotContain(bleed, host.World.GuiBehaviours);
         Assert.Same(BloodPictures.Blood, bleed.overlayMaterial.GetTexture(BleedBehavior.BlendTexInput));
         Assert.Same(BloodPictures.Normals, bleed.overlayMaterial.GetTexture(BleedBehavior.BumpMapInput));
+    }
+
+    [Fact]
+    public void ThePlayerOfAMapWithTheDamageCornerBleedsInItsFirePitAndOnlyThere()
+    {
+        using var host = new HeadlessHost(GameSetup.CreateWorld(), Frame);
+        World world = host.World;
+        using WorldScope scope = world.Enter();
+        NetworkFacade.SetOfflineMode(true);
+        NetworkFacade.CreateRoom("Singleplayer");
+        PeripheryArena.Register(world);
+        world.Scenes.LoadImmediately(PeripheryArena.Arena);
+        GameObject player = NetworkFacade.CreateNetworked(MatchNames.PlayerTemplate, PeripheryArena.ArenaStart, Quaternion.Identity)!;
+        SimplePlayer hurt = player.GetComponent<SimplePlayer>()!;
+        host.Run(10);
+        hurt.hitPoints = 100f;
+        host.RunFor(1.5f);
+        Assert.Equal(100f, hurt.hitPoints);
+        Assert.Equal(0f, world.FindFirst<SimpleFire>()!.lastDamageTime);
+
+        player.Transform.Position = DamageCorner.FirePitOffset;
+        host.RunFor(1.5f);
+
+        Assert.True(hurt.hitPoints < 100f);
+        Assert.True(BloodLevels.Of(world).BloodAmount > 0f);
+        Assert.NotNull(world.FindFirst<BleedBehavior>()!.overlayMaterial);
     }
 
     private static BleedBehavior Overlay(World world, bool autoFadeOut)
