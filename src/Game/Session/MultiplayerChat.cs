@@ -25,11 +25,7 @@ public sealed class MultiplayerChat : NetworkBehaviour
     public const string ChatField = "ChatField";
 
     /// <summary>The chat created last in the running world; every received message goes into its history.</summary>
-    public static MultiplayerChat? SP
-    {
-        get => World.CurrentOrNull?.Services.Get<LastChat>()?.Chat is { IsAlive: true } chat ? chat : null;
-        set => World.Current.Services.Set(new LastChat(value));
-    }
+    public static MultiplayerChat? SP => WorldSingleton<MultiplayerChat>.Get(World.CurrentOrNull);
 
     public List<ChatEntry> messages = new();
     public bool isOffline;
@@ -44,7 +40,7 @@ public sealed class MultiplayerChat : NetworkBehaviour
 
     public override void Awake()
     {
-        SP = this;
+        WorldSingleton<MultiplayerChat>.Set(World, this);
         if (NetworkFacade.IsOfflineMode)
         {
             isOffline = true;
@@ -57,9 +53,9 @@ public sealed class MultiplayerChat : NetworkBehaviour
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(SP, this))
+        if (ReferenceEquals(WorldSingleton<MultiplayerChat>.Get(World), this))
         {
-            SP = null;
+            WorldSingleton<MultiplayerChat>.Set(World, null);
         }
     }
 
@@ -185,9 +181,6 @@ public sealed class MultiplayerChat : NetworkBehaviour
         (SP ?? this).messages.Clear();
         Enabled = false;
     }
-
-    /// <summary>Held per world, so several worlds in one process (tests, benches) each keep their own.</summary>
-    private sealed record LastChat(MultiplayerChat? Chat);
 
     private IEnumerator ClearInput()
     {

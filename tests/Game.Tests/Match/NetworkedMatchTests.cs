@@ -139,6 +139,9 @@ public sealed class NetworkedMatchTests
         GameObject onHost = match.Client(0).FindView(viewId)!.GameObject;
         match.In(0, () => onHost.GetComponent<NetworkView>()!.Rpc(MatchNames.CollectNowCall, RpcTarget.AllBuffered));
         match.Until(() => !touched.IsAlive && Custard(match[1]).Count == Custards - 1, "the pickup on the guest");
-        Assert.True(match[1].FindFirst<CustardCounter>()!.showcounter || match[1].FindFirst<CustardCounter>()!.isshowing);
+        CustardCounter counter = match[1].FindFirst<CustardCounter>()!;
+        match.Until(() => counter.isshowing, "the remaining count on the guest");
+        Assert.True(counter.showcounter);
+        Assert.Equal(Custards - 1, counter.remainingamount);
     }
 }

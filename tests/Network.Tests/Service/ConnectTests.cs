@@ -73,7 +73,7 @@ public sealed class ConnectTests
         }
         using var client = new TestClient("lonely");
         Assert.True(client.Connection.Connect("127.0.0.1", port, "app", "v"));
-        Assert.Equal(NetCause.ConnectionFailed, client.Next<ConnectFailed>(timeoutMs: 15000).Cause);
+        Assert.Equal(NetCause.ConnectionFailed, client.Next<ConnectFailed>().Cause);
     }
 
     [Fact]

@@ -30,6 +30,13 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// <summary>The map's on-screen chat button, top right: a pale grey square.</summary>
     private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && Math.Abs(p.R - p.B) < 10) > 2000;
 
+    private static bool Lobby(ScreenImage s) => s.Count(BottomRight, ButtonFace) > 1500;
+
+    /// <summary>The create page shows the first map's preview: dark, green-tinted grass.</summary>
+    private static bool CreatePage(ScreenImage s) => s.Count(W / 2 + 20, H / 2, 220, 140, p => p.G > p.R + 4 && p.G > p.B + 4 && p.G > 15) > 10000;
+
+    private static bool SeesTag(ScreenImage s, Func<(byte R, byte G, byte B), bool> colour) => s.Count(100, 40, 600, 260, colour) > 25;
+
     private static bool Yellow((byte R, byte G, byte B) p) => p.R > 180 && p.G > 160 && p.B < 90;
 
     private static bool Cyan((byte R, byte G, byte B) p) => p.R < 90 && p.G > 170 && p.B > 170;
@@ -54,30 +61,25 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
             foreach (OnlineGame game in new[] { host, guest })
             {
                 // The item shows pale, or red while the pointer rests on it where the display put it at start.
-                game.WaitFor("menu", s => s.Count(Around(online, 60, 18), p => ScreenImage.Pale(p) || ScreenImage.Blood(p)) > 100);
-                game.Click(online);
-                game.WaitFor("server-list", s => s.Count(W / 2 - 185, H / 2 - 150, 350, 80, ButtonFace) > 15000);
-                game.Click(new Vector2(W / 2, H / 2 - 150 + 40));
-                game.WaitFor("lobby", s => s.Count(BottomRight, ButtonFace) > 1500);
+                Func<ScreenImage, bool> menu = s => s.Count(Around(online, 60, 18), p => ScreenImage.Pale(p) || ScreenImage.Blood(p)) > 100;
+                Func<ScreenImage, bool> serverList = s => s.Count(W / 2 - 185, H / 2 - 150, 350, 80, ButtonFace) > 15000;
+                game.WaitFor("menu", menu);
+                game.ClickUntil("server-list", online, serverList, before: menu);
+                game.ClickUntil("lobby", new Vector2(W / 2, H / 2 - 150 + 40), Lobby, before: serverList);
             }
 
-            host.Click(host.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value);
-            // The create page shows the first map's preview: dark, green-tinted grass.
-            host.WaitFor("create-page", s => s.Count(W / 2 + 20, H / 2, 220, 140, p => p.G > p.R + 4 && p.G > p.B + 4 && p.G > 15) > 10000);
-            host.Click(host.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value);
-            host.WaitFor("meadow", OnTheMap);
+            host.ClickUntil("create-page", host.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value, CreatePage, before: Lobby);
+            host.ClickUntil("meadow", host.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value, OnTheMap, before: CreatePage);
 
-            guest.WaitFor("room-listed", s => s.Count(FirstRowJoin, ButtonFace) > 1500);
-            guest.Click(guest.Display.Grab().Centroid(FirstRowJoin, ButtonFace)!.Value);
-            guest.WaitFor("meadow", OnTheMap);
+            Func<ScreenImage, bool> listed = s => s.Count(FirstRowJoin, ButtonFace) > 1500;
+            guest.WaitFor("room-listed", listed);
+            guest.ClickUntil("meadow", guest.Display.Grab().Centroid(FirstRowJoin, ButtonFace)!.Value, OnTheMap, before: listed);
 
-            // Both start on the same spot facing the same way, the one who came second on the other's head: the guest
-            // walks ahead, so the host sees the guest's tag; then the host walks past the guest, who sees the host's.
-            guest.Hold("w", TimeSpan.FromSeconds(2));
-            host.WaitFor("sees-guest-tag", s => s.Count(100, 40, 600, 260, Cyan) > 25);
+            // The guest walks ahead until the host sees the guest's tag; then the host steps aside and walks past the
+            // guest until the guest sees the host's.
+            guest.HoldUntil("w", host, "sees-guest-tag", s => SeesTag(s, Cyan));
             host.Hold("a", TimeSpan.FromSeconds(0.6));
-            host.Hold("w", TimeSpan.FromSeconds(4));
-            guest.WaitFor("sees-host-tag", s => s.Count(100, 40, 600, 260, Yellow) > 25);
+            host.HoldUntil("w", guest, "sees-host-tag", s => SeesTag(s, Yellow));
         }
         finally
         {
@@ -117,6 +119,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
         Process process = Process.Start(start)!;
         _ = process.StandardError.ReadToEndAsync();
         string log = Path.Combine(shots, "service.log");
+        var listening = new TaskCompletionSource();
         _ = Task.Run(async () =>
         {
             using var file = new StreamWriter(log);
@@ -124,8 +127,13 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
             {
                 await file.WriteLineAsync(line);
                 await file.FlushAsync();
+                if (line.Contains("listening", StringComparison.Ordinal))
+                {
+                    listening.TrySetResult();
+                }
             }
         });
+        Assert.True(listening.Task.Wait(Patience.Fault), $"the room service never said it listens; its log is {log}");
         return process;
     }
 }
