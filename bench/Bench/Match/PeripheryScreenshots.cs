@@ -7,6 +7,7 @@ using Gloamfield.Game.Match.Damage;
 using Gloamfield.Game.Match.Props;
 using Gloamfield.Game.Match.Scares;
 using Gloamfield.Game.Scenes.Sandbox;
+using Gloamfield.Game.Tests.Match.Periphery;
 using Gloamfield.Network;
 using Gloamfield.Platform;
 using Raylib_cs;
@@ -16,13 +17,12 @@ namespace Gloamfield.Bench.Match;
 
 /// <summary>
 /// "periphery-shots DIR": in a 1280 × 720 window, the rain in the flashlight on "Meadow", the HDR effect on and off
-/// side by side, a pop-up frame, then a sandbox-like arena with the damage corner: the bleed overlay after standing in
+/// side by side, a pop-up frame, then the tests' arena with the damage corner: the bleed overlay after standing in
 /// the fire and the spawned wall. Prints what it measures on each picture.
 /// </summary>
 public static class PeripheryScreenshots
 {
     private const float Frame = 1f / 30f;
-    private const string Arena = "Sandbox Arena";
 
     public static int Run(string[] args)
     {
@@ -42,7 +42,7 @@ public static class PeripheryScreenshots
 
         World world = window.World;
         WindowHost host = window.Host;
-        world.Scenes.Add(Arena, BuildArena);
+        PeripheryArena.Register(world);
         using (world.Enter())
         {
             Play(world, 1.5f);
@@ -66,7 +66,7 @@ public static class PeripheryScreenshots
             Shot(host, folder, "3-popup.png");
             picture.Enabled = false;
 
-            world.Scenes.LoadImmediately(Arena);
+            world.Scenes.LoadImmediately(PeripheryArena.Arena);
             GameObject player = NetworkFacade.CreateNetworked(MatchNames.PlayerTemplate, new Vector3(-3f, 0f, -3.2f), Mathx.Euler(0f, 20f, 0f))!;
             Play(world, 0.5f);
             world.FindFirst<SimplePlayer>()!.hitPoints = 100f;
@@ -91,19 +91,6 @@ public static class PeripheryScreenshots
         }
 
         return 0;
-    }
-
-    private static void BuildArena(World world)
-    {
-        GameObject ground = Primitives.Create(world, PrimitiveType.Cube, "Ground", new Engine.Color(0.2f, 0.22f, 0.18f));
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Transform.LocalScale = new Vector3(12f, 1f, 12f);
-        ground.AddComponent<BoxCollider>().Size = Vector3.One;
-        GameObject moon = world.CreateObject("Moon");
-        moon.Transform.Rotation = Mathx.Euler(40f, 30f, 0f);
-        moon.AddComponent(new Light { Type = LightType.Directional, Intensity = 0.35f, Color = new Engine.Color(0.6f, 0.65f, 0.8f) });
-        RenderScene.Of(world).Settings.AmbientLight = new Engine.Color(0.12f, 0.12f, 0.14f);
-        DamageCorner.Build(world, Vector3.Zero);
     }
 
     private static void Play(World world, float seconds)
