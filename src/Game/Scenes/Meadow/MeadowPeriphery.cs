@@ -15,7 +15,7 @@ namespace Gloamfield.Game.Scenes.Meadow;
 public static class MeadowPeriphery
 {
     private static readonly Color Iron = new(0.2f, 0.2f, 0.22f);
-    private static readonly Color Lamp = new(1f, 0.78f, 0.45f);
+    private static readonly Color SkyGlow = new(0.35f, 0.3f, 0.45f);
 
     public static void Place(MeadowBuilder map, Transform house, Transform barn, Transform pond)
     {
@@ -27,7 +27,7 @@ public static class MeadowPeriphery
         Rain(map.World);
         WeatherVane(map, barn, new Vector3(0f, 5.3f, 2f));
         WindPump(map, pond, new Vector3(-9.5f, 0f, 4f));
-        PondWater(map, pond, new Vector3(10.5f, 0f, -3f));
+        PondWater(map, pond);
     }
 
     /// <summary>A trigger volume in the parent's space that screams once when this machine's player walks in.</summary>
@@ -92,12 +92,15 @@ public static class MeadowPeriphery
         wheel.AddComponent<RotateIt>();
     }
 
-    /// <summary>The pond's water takes the moon and a lantern on the bank as its two lights.</summary>
-    private static void PondWater(MeadowBuilder map, Transform pond, Vector3 lanternAt)
+    /// <summary>
+    /// The pond's water takes the moon and the faint glow of the sky low in the west as its two lights. The glow is a
+    /// second directional light, which the renderer leaves out, so it takes none of the few light slots a frame has.
+    /// </summary>
+    private static void PondWater(MeadowBuilder map, Transform pond)
     {
-        GameObject lantern = map.Point(pond, "Lantern", lanternAt + new Vector3(0f, 1.2f, 0f));
-        Light lamp = lantern.AddComponent(new Light { Type = LightType.Point, Color = Lamp, Intensity = 0.8f, Range = 5f });
-        map.Visual(pond, PrimitiveType.Cylinder, "LanternPost", lanternAt + new Vector3(0f, 0.55f, 0f), new Vector3(0.08f, 0.55f, 0.08f), Iron);
+        GameObject glow = map.Point(pond, "SkyGlow", Vector3.Zero);
+        glow.Transform.Rotation = Mathx.Euler(8f, 95f, 0f);
+        Light skyGlow = glow.AddComponent(new Light { Type = LightType.Directional, Color = SkyGlow, Intensity = 0.1f });
 
         Transform? water = pond.Find("Water");
         if (water is null)
@@ -106,6 +109,6 @@ public static class MeadowPeriphery
             return;
         }
 
-        water.GameObject.AddComponent(new SynchronizeLights { light0 = map.World.Find("Moon")?.GetComponent<Light>(), light1 = lamp });
+        water.GameObject.AddComponent(new SynchronizeLights { light0 = map.World.Find("Moon")?.GetComponent<Light>(), light1 = skyGlow });
     }
 }
