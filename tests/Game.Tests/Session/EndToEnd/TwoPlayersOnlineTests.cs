@@ -28,8 +28,8 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// <summary>The default skin's button face, lit or hovered.</summary>
     private static bool ButtonFace((byte R, byte G, byte B) p) => p.R is >= 50 and <= 110 && Math.Abs(p.R - p.G) <= 6 && p.B >= p.R && p.B - p.R <= 14;
 
-    /// <summary>The map's on-screen chat button, top right: a pale grey square.</summary>
-    private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && Math.Abs(p.R - p.B) < 10) > 2000;
+    /// <summary>The map's CHAT button at the top right: pale grey, and translucent, so it takes a little of the night sky's blue.</summary>
+    private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && p.B - p.R is > -6 and < 24) > 2000;
 
     private static bool Lobby(ScreenImage s) => s.Count(BottomRight, ButtonFace) > 1500;
 
