@@ -93,13 +93,13 @@ public sealed partial class RenderScene
         return sortedCameras;
     }
 
-    /// <summary>The visible renderers on layers the camera draws, in creation order.</summary>
+    /// <summary>The visible renderers on layers the camera draws, in creation order; terrain trees only within their distance.</summary>
     public void CollectVisible(Camera camera, List<Renderer> into)
     {
         into.Clear();
         foreach (Renderer renderer in renderers)
         {
-            if (renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer))
+            if (renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer) && !BeyondTreeDistance(renderer, camera))
             {
                 into.Add(renderer);
             }

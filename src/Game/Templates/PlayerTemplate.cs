@@ -6,7 +6,7 @@ using Gloamfield.Network;
 
 namespace Gloamfield.Game.Templates;
 
-/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig and its identity and pose stream.</summary>
+/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig, its identity and pose stream, and the developer NPC spawner.</summary>
 public static class PlayerTemplate
 {
     public static GameObject Build(World world)
@@ -18,6 +18,7 @@ public static class PlayerTemplate
         player.AddComponent<NearestCustard>();
         PlayerRig.Build(player, world);
         PlayerIdentity.AddTo(player, world);
+        player.AddComponent<DevCreateNPC>();
         return player;
     }
 }
