@@ -14,8 +14,8 @@ public sealed class NpcWander : NetworkBehaviour
     public float minIdle = 1.5f;
     public float maxIdle = 4f;
 
-    /// <summary>How far from the chosen point the navigation may be found.</summary>
-    public const float SampleReach = 3f;
+    /// <summary>How far from a chosen point, or from where it was created (a player's eyes), the navigation may be found.</summary>
+    public const float SampleReach = 4f;
 
     private NavMeshAgent? agent;
     private float idleLeft;
@@ -32,6 +32,15 @@ public sealed class NpcWander : NetworkBehaviour
         }
 
         idleLeft = minIdle;
+    }
+
+    /// <summary>The owner's copy steps down onto the navigation from where it was made.</summary>
+    public override void Start()
+    {
+        if (IsMine && agent is not null && NavMesh.SamplePosition(Transform.Position, out NavMeshHit hit, SampleReach))
+        {
+            Transform.Position = hit.Position;
+        }
     }
 
     public override void Update()

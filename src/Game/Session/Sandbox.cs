@@ -45,7 +45,8 @@ public sealed class Sandbox : NetworkBehaviour
 
     private AudioSource? source;
     private Terrain? ground;
-    private string lastRefused = "";
+    private readonly Dictionary<string, int> lastRefused = new();
+    private bool typing;
 
     public override void Awake() => source = GetComponent<AudioSource>();
 
@@ -102,7 +103,8 @@ public sealed class Sandbox : NetworkBehaviour
 
         PlayMusic();
 
-        if (IsMine && Input.GetKeyDown(KeyCode.K) && World.Find(MatchNames.MechanicsObject)?.GetComponent<MultiplayerChat>() is { } chat)
+        // A "k" typed into the console is text, not the chat switch.
+        if (IsMine && !typing && Input.GetKeyDown(KeyCode.K) && World.Find(MatchNames.MechanicsObject)?.GetComponent<MultiplayerChat>() is { } chat)
         {
             chat.Enabled = !chat.Enabled;
         }
@@ -122,6 +124,8 @@ public sealed class Sandbox : NetworkBehaviour
         {
             RunCommand();
         }
+
+        typing = Gui.GetNameOfFocusedControl() == CommandField;
     }
 
     /// <summary>
@@ -286,10 +290,10 @@ public sealed class Sandbox : NetworkBehaviour
             return received;
         }
 
-        string refused = setting + received.ToString(CultureInfo.InvariantCulture);
-        if (refused != lastRefused)
+        // One line per setting and refused value, not one per update.
+        if (!lastRefused.TryGetValue(setting, out int last) || last != received)
         {
-            lastRefused = refused;
+            lastRefused[setting] = received;
             World.Logger.Warning($"Sandbox: ignored {setting} {received} from the stream.");
         }
 
