@@ -113,6 +113,21 @@ internal sealed class OnlineGame : IDisposable
         Display.MovePointer(0, 0);
     }
 
+    /// <summary>Presses and releases a key a number of times, each press held long enough for a frame to see it.</summary>
+    public void Tap(string key, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            Xdotool("keydown", key);
+            Thread.Sleep(60);
+            Xdotool("keyup", key);
+            Thread.Sleep(40);
+        }
+    }
+
+    /// <summary>Types text into whatever has the keyboard.</summary>
+    public void Type(string text) => Xdotool("type", "--delay", "60", text);
+
     public void Dispose()
     {
         if (!game.HasExited)
