@@ -16,6 +16,8 @@ public static class Program
             case "session-room": Session.RoomTrafficBench.Run(args); break;
             case "meadow-shot": Environment.ExitCode = Match.MeadowScreenshot.Run(args); break;
             case "meadow-series": Environment.ExitCode = Match.MeadowScreenshotSeries.Run(args); break;
+            case "meadow-views": Environment.ExitCode = Match.MeadowViews.Run(args); break;
+            case "meadow-render": Environment.ExitCode = Rendering.MeadowRenderBench.Run(args); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
     }

@@ -33,7 +33,7 @@ internal abstract class LoopbackRoomService : IDisposable
     public NetworkClient Client(int index) => NetworkClient.For(Worlds[index]);
 
     /// <summary>Steps every world until the condition holds; fails the test after the timeout (wall time).</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 15000)
+    public void Until(Func<bool> condition, string what, int timeoutMs = Patience.FaultMs)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

@@ -11,6 +11,7 @@ public static class SceneList
     public const string Meadow = "Meadow";
     public const string Sandbox = "Sandbox";
     public const string Win = "Win";
+    public const string Menu1 = FrontEnd.ChangeMenu.Menu1Scene;
 
     /// <summary>The map scenes a room may name in "MapName".</summary>
     public static readonly string[] Maps = [Meadow, Sandbox];
@@ -23,5 +24,6 @@ public static class SceneList
         world.Scenes.Add(Meadow, MeadowScene.Build);
         world.Scenes.Add(Sandbox, SandboxScene.Build);
         world.Scenes.Add(Win, WinScene.Build);
+        world.Scenes.Add(Menu1, Menu1Scene.Build);
     }
 }
