@@ -41,16 +41,20 @@ public class TerrainTests
         using var host = new HeadlessHost();
         World world = host.World;
         Terrain terrain = Slope(world);
-        TerrainTree near = Tree(world, terrain, new Vector3(5f, 0f, 5f));
-        TerrainTree far = Tree(world, terrain, new Vector3(35f, 0f, 35f));
-        Camera camera = world.CreateObject("eye").AddComponent<Camera>();
+        TerrainTree near = Tree(world, terrain, new Vector3(18f, 0f, 5f));
+        TerrainTree far = Tree(world, terrain, new Vector3(22f, 0f, 35f));
+
+        // Behind the terrain's south edge looking north: both trees and the ground are in view.
+        GameObject eye = world.CreateObject("eye");
+        eye.Transform.Position = new Vector3(20f, 5f, -20f);
+        Camera camera = eye.AddComponent<Camera>();
         MeshRenderer ground = terrain.GetComponent<MeshRenderer>()!;
         var drawn = new List<Renderer>();
 
         RenderScene.Of(world).CollectVisible(camera, drawn);
         Assert.Equal(5, drawn.Count);
 
-        terrain.TreeDistance = 20f;
+        terrain.TreeDistance = 40f;
         RenderScene.Of(world).CollectVisible(camera, drawn);
         Assert.Equal([ground, .. near.Parts], drawn);
         Assert.Same(terrain.Transform, far.Root.Parent);
@@ -60,7 +64,7 @@ public class TerrainTests
         Assert.Equal([ground], drawn);
 
         // Drawing is all the distance governs: a hidden tree keeps its place, and a destroyed terrain forgets its trees.
-        Assert.Equal(new Vector3(35f, 0f, 35f), far.Root.Position);
+        Assert.Equal(new Vector3(22f, 0f, 35f), far.Root.Position);
         world.Destroy(terrain.GameObject);
         host.Step();
         RenderScene.Of(world).CollectVisible(camera, drawn);

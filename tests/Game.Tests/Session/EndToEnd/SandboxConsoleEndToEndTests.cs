@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gloamfield.Game.Scenes;
-using Gloamfield.Game.Tests.FrontEnd;
 using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 using Gloamfield.Game.Tests.Support;
 using Gloamfield.Tests.Shared;
@@ -20,18 +18,17 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
 
     private readonly string shots = Path.Combine(AppContext.BaseDirectory, "e2e-screens");
 
-    private static bool ButtonFace((byte R, byte G, byte B) p) => p.R is >= 50 and <= 110 && Math.Abs(p.R - p.G) <= 6 && p.B >= p.R && p.B - p.R <= 14;
-
     /// <summary>A button face under the GUI's green tint: the selected map.</summary>
     private static bool GreenFace((byte R, byte G, byte B) p) => p.G > 60 && p.G > p.R * 2 && p.G > p.B * 2;
 
     /// <summary>The console's SEND button at the top right: the host is on the map.</summary>
-    private static bool ConsoleShown(ScreenImage s) => s.Count(W - 95, 33, 90, 24, ButtonFace) > 800;
-
-    private static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
+    private static bool ConsoleShown(ScreenImage s) => s.Count(W - 95, 33, 90, 24, TwoPlayersOnlineTests.ButtonFace) > 800;
 
     /// <summary>The create page's map list, below the game mode row.</summary>
     private static readonly (int, int, int, int) MapList = (W / 2 - 240, H / 2 - 15, 225, 160);
+
+    /// <summary>Inside the console's field and on its SEND button.</summary>
+    private static readonly Vector2 FieldPoint = new(W - 100, 15);
 
     /// <summary>The sky above the hills, left of the console and the chat button.</summary>
     private static readonly (int Left, int Top, int Width, int Height) Sky = (160, 20, 400, 50);
@@ -43,34 +40,37 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
     public void TheHostTypesNightDiscoAndMusicIntoTheConsoleOnSandbox()
     {
         Directory.CreateDirectory(shots);
-        Vector2 online = OnlineItem();
+        Vector2 online = TwoPlayersOnlineTests.OnlineItem();
         // Nothing answers on this port, so the game starts the room service inside itself.
         using var game = new OnlineGame("sandbox", "Hollis", "9", LoopbackPorts.FreeUdp(), shots, output);
-        game.WaitFor("menu", s => s.Count(Around(online, 60, 18), p => ScreenImage.Pale(p) || ScreenImage.Blood(p)) > 100);
+        game.WaitFor("menu", s => s.Count(TwoPlayersOnlineTests.Around(online, 60, 18), p => ScreenImage.Pale(p) || ScreenImage.Blood(p)) > 100);
         game.Click(online);
-        game.WaitFor("server-list", s => s.Count(W / 2 - 185, H / 2 - 150, 350, 80, ButtonFace) > 15000);
+        game.WaitFor("server-list", s => s.Count(W / 2 - 185, H / 2 - 150, 350, 80, TwoPlayersOnlineTests.ButtonFace) > 15000);
         game.Click(new Vector2(W / 2, H / 2 - 150 + 40));
-        game.WaitFor("lobby", s => s.Count(BottomRight, ButtonFace) > 1500);
-        game.Click(game.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value);
+        game.WaitFor("lobby", s => s.Count(TwoPlayersOnlineTests.BottomRight, TwoPlayersOnlineTests.ButtonFace) > 1500);
+        game.Click(game.Display.Grab().Centroid(TwoPlayersOnlineTests.BottomRight, TwoPlayersOnlineTests.ButtonFace)!.Value);
 
         // The first map is selected; the one under it is "Sandbox".
         ScreenImage page = game.WaitFor("create-page", s => s.Count(MapList, GreenFace) > 500);
         Vector2 meadow = page.Centroid(MapList, GreenFace)!.Value;
         game.Click(meadow + new Vector2(0, 27));
         game.WaitFor("sandbox-picked", s => s.Centroid(MapList, GreenFace) is { } at && at.Y > meadow.Y + 15);
-        game.Click(game.Display.Grab().Centroid(BottomRight, ButtonFace)!.Value);
+        game.Click(game.Display.Grab().Centroid(TwoPlayersOnlineTests.BottomRight, TwoPlayersOnlineTests.ButtonFace)!.Value);
         ScreenImage dusk = game.WaitFor("sandbox", ConsoleShown);
         output.WriteLine($"dusk: sky {Mean(dusk, Sky)}, field {Mean(dusk, Field)}");
 
-        ScreenImage day = Command(game, "time:0", "day", s => Brightness(Mean(s, Sky)) > 150);
         ScreenImage night = Command(game, "time:1", "night", s => Brightness(Mean(s, Sky)) < 25);
+
+        // The disco's colours light the ground far above the night's ambient light.
+        Vector3 nightField = Mean(night, Field);
+        ScreenImage disco = Command(game, "disco:1", "disco", s => Vector3.Distance(Mean(s, Field), nightField) > 8f);
+        Command(game, "disco:0", "disco-off", _ => true);
+        ScreenImage day = Command(game, "time:0", "day", s => Brightness(Mean(s, Sky)) > 150);
         Command(game, "music:3", "music", _ => true);
-        ScreenImage disco = Command(game, "disco:1", "disco", s => Tinted(Mean(s, Field)));
         output.WriteLine($"day: sky {Mean(day, Sky)}, field {Mean(day, Field)}");
         output.WriteLine($"night: sky {Mean(night, Sky)}, field {Mean(night, Field)}");
         output.WriteLine($"disco: sky {Mean(disco, Sky)}, field {Mean(disco, Field)}");
         Assert.True(Brightness(Mean(day, Sky)) > Brightness(Mean(night, Sky)) * 5);
-        Assert.False(Tinted(Mean(night, Field)));
     }
 
     /// <summary>
@@ -81,8 +81,7 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
     {
         for (int attempt = 0; ; attempt++)
         {
-            game.Click(new Vector2(W - 100, 15));
-            game.Display.MovePointer(W - 100, 15);
+            Press(game, FieldPoint);
             game.Tap("BackSpace", 10);
             game.Type(command);
             if (Shows(game, s => s.Count(W - 200, 0, 200, 30, ScreenImage.Pale) > 20))
@@ -102,12 +101,28 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
         return game.WaitFor(step, seen);
     }
 
+    /// <summary>
+    /// A click on the console, the pointer left there. The right half of the screen is also the look pad, which turns
+    /// the view toward the pressed point while held: each click tips the view up a little, so the disco, which needs
+    /// the ground in view, comes early.
+    /// </summary>
+    private static void Press(OnlineGame game, Vector2 at)
+    {
+        // Held just long enough for a frame to see it (as short as the platform's input allows), to tip the view least.
+        game.Display.MovePointer((int)at.X, (int)at.Y);
+        Thread.Sleep(100);
+        game.Display.Xdotool("mousedown", "1");
+        Thread.Sleep(50);
+        game.Display.Xdotool("mouseup", "1");
+        Thread.Sleep(100);
+    }
+
     /// <summary>Whether the screen comes to pass the check within two seconds (of a click, when one is given).</summary>
     private static bool Shows(OnlineGame game, Func<ScreenImage, bool> check, Vector2? afterClicking = null)
     {
         if (afterClicking is { } at)
         {
-            game.Click(at);
+            Press(game, at);
         }
 
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -140,19 +155,4 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
     }
 
     private static float Brightness(Vector3 rgb) => (rgb.X + rgb.Y + rgb.Z) / 3f;
-
-    /// <summary>
-    /// Lit by a disco colour: red or blue above green. The grass is green-yellow under every other light of the map,
-    /// and so under half the disco colours; the red, orange, violet, purple and pink ones show this way.
-    /// </summary>
-    private static bool Tinted(Vector3 rgb) => MathF.Max(rgb.X, rgb.Z) > 12f && (rgb.X > rgb.Y * 1.3f || rgb.Z > rgb.Y * 1.3f);
-
-    private static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
-        ((int)centre.X - halfWidth, (int)centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
-
-    private static Vector2 OnlineItem()
-    {
-        using var menu = FrontEndWorld.OpenMenu();
-        return menu.OnScreen(menu.MenuItem(MainMenuScene.MainPage, "Online").Transform.Position);
-    }
 }
