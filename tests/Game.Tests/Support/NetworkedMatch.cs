@@ -7,17 +7,18 @@ using Gloamfield.Tests.Shared;
 namespace Gloamfield.Game.Tests.Support;
 
 /// <summary>
-/// A room service on an ephemeral loopback port and game worlds that join one room and load a map ("Meadow" unless
-/// told otherwise) the way the lobby does: the message queue paused on joining, the map loaded, the queue resumed.
-/// Each world has scripted input. Worlds are stepped in turn.
+/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" (or another
+/// map) the way the lobby does: the message queue paused on joining, the map loaded, the queue resumed. Each world
+/// has scripted input. Worlds are stepped in turn.
 /// </summary>
 internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRoomService
 {
     public const string RoomName = "match";
 
-    public int Count => Worlds.Count;
-
+    /// <summary>The scene every world loads on joining; a test map is added to each world by the prefs step of <see cref="Add"/>.</summary>
     public string Map { get; } = map;
+
+    public int Count => Worlds.Count;
 
     public List<ScriptedInput> Inputs { get; } = new();
 
