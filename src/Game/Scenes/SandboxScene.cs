@@ -55,6 +55,7 @@ public static class SandboxScene
             MeadowProps.Marker(map, markerRoot, SandboxGround.OnGround(terrain, at) + new Vector3(0f, 0.05f, 0f));
         }
 
+        DamageCorner.Build(world, SandboxGround.OnGround(terrain, new Vector2(OpenSpot.X, OpenSpot.Z)));
         NavMesh.Bake(world, new NavMeshBuildSettings { AgentRadius = 0.5f, AgentHeight = 2.8f, CellSize = 0.5f });
         MeadowMatch.Counter(world);
         MeadowMatch.Mechanics(world, startpoint, versuspoint);
