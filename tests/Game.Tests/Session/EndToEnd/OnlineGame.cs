@@ -60,6 +60,10 @@ internal sealed class OnlineGame : IDisposable
     public ScreenImage HoldUntil(string key, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
         game.HoldUntil(key, watcher.Process, step, check);
 
+    /// <summary>Holds the left button at a point until the check holds on <paramref name="watcher"/>'s screen, kept as its step's PNG.</summary>
+    public ScreenImage PressUntil(Vector2 at, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
+        game.PressUntil(at, watcher.Process, step, check);
+
     public void Dispose()
     {
         game.Dispose();

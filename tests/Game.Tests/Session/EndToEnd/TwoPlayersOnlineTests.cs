@@ -14,7 +14,8 @@ namespace Gloamfield.Game.Tests.Session.EndToEnd;
 /// <summary>
 /// Two real game processes, each on its own virtual display with its own store, and the standalone room service: both
 /// go online through the server list, one creates a room on "Meadow", the other joins it from the room list, and
-/// each sees the other's name tag in its rank colour. Every step is grabbed and kept in the e2e-screens folder.
+/// each, turning on the spot, sees the other's name tag in its rank colour. Every step is grabbed and kept in the
+/// e2e-screens folder.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
@@ -35,11 +36,18 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// <summary>The create page shows the first map's preview: dark, green-tinted grass.</summary>
     private static bool CreatePage(ScreenImage s) => s.Count(W / 2 + 20, H / 2, 220, 140, p => p.G > p.R + 4 && p.G > p.B + 4 && p.G > 15) > 10000;
 
-    private static bool SeesTag(ScreenImage s, Func<(byte R, byte G, byte B), bool> colour) => s.Count(100, 40, 600, 260, colour) > 25;
+    private static bool SeesTag(ScreenImage s, Func<(byte R, byte G, byte B), bool> colour) => s.Count(0, 0, W, 300, colour) > 25;
 
     private static bool Yellow((byte R, byte G, byte B) p) => p.R > 180 && p.G > 160 && p.B < 90;
 
     private static bool Cyan((byte R, byte G, byte B) p) => p.R < 90 && p.G > 170 && p.B > 170;
+
+    /// <summary>
+    /// On the look pad (the right half of the screen) a little left of its centre and level with it: the view turns
+    /// left by a twentieth of full deflection, half a degree a frame at the look sensitivity the menu stores, and
+    /// does not tilt.
+    /// </summary>
+    private static readonly Vector2 TurnSlowly = new(W * 3 / 4 - W / 40, H / 2);
 
     private static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
 
@@ -75,11 +83,10 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
             guest.WaitFor("room-listed", listed);
             guest.ClickUntil("meadow", guest.Display.Grab().Centroid(FirstRowJoin, ButtonFace)!.Value, OnTheMap, before: listed);
 
-            // The guest walks ahead until the host sees the guest's tag; then the host steps aside and walks past the
-            // guest until the guest sees the host's.
-            guest.HoldUntil("w", host, "sees-guest-tag", s => SeesTag(s, Cyan));
-            host.Hold("a", TimeSpan.FromSeconds(0.6));
-            host.HoldUntil("w", guest, "sees-host-tag", s => SeesTag(s, Yellow));
+            // Each player turns on the spot until the other's tag comes into view: the spawn rule puts players at
+            // spots around the start, so the other may stand anywhere around, and a turn finds them wherever it is.
+            host.PressUntil(TurnSlowly, host, "sees-guest-tag", s => SeesTag(s, Cyan));
+            guest.PressUntil(TurnSlowly, guest, "sees-host-tag", s => SeesTag(s, Yellow));
         }
         finally
         {
