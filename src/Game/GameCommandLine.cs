@@ -14,7 +14,8 @@ public static class GameCommandLine
         .Option("--prefs", "PATH", "the settings file (also GLOAMFIELD_PREFS; default $XDG_CONFIG_HOME/gloamfield/prefs.json)")
         .Option("--log", "PATH", "the log file (default $XDG_STATE_HOME/gloamfield/gloamfield.log)")
         .Option(ConnectionSettings.ServerFlag, "HOST[:PORT]", "the room service to go online with (default 127.0.0.1:5056)")
-        .Flag(ConnectionSettings.OfflineFlag, "online buttons stay on this machine without any network");
+        .Flag(ConnectionSettings.OfflineFlag, "online buttons stay on this machine without any network")
+        .Option(ConnectionSettings.AccountServiceFlag, "URL", "the account service the login posts to (https, or http to this machine)");
 
     /// <summary>
     /// The options of a well-formed command line, with the connection settings of <paramref name="connectionFile"/>
@@ -43,6 +44,11 @@ public static class GameCommandLine
         }
 
         connection.OfflineHosting |= parsed.Has(ConnectionSettings.OfflineFlag);
+        if (parsed.Value(ConnectionSettings.AccountServiceFlag) is { } accountService)
+        {
+            connection.AccountService = accountService.Trim();
+        }
+
         options = options with
         {
             Windowed = parsed.Has("--windowed"),

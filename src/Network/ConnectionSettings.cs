@@ -12,7 +12,10 @@ namespace Gloamfield.Network;
 /// </summary>
 public sealed class ConnectionSettings
 {
-    /// <summary>Name of the settings file beside the game, e.g. { "offlineHosting": false, "address": "10.0.0.5", "port": 5056 }.</summary>
+    /// <summary>
+    /// Name of the settings file beside the game, e.g. { "offlineHosting": false, "address": "10.0.0.5", "port": 5056,
+    /// "accountService": "https://accounts.example", "forumPage": "https://forum.example/skins" }.
+    /// </summary>
     public const string FileName = "connection.json";
 
     /// <summary>"--lobby-server host" or "--lobby-server host:port".</summary>
@@ -20,6 +23,9 @@ public sealed class ConnectionSettings
 
     /// <summary>Switches offline hosting on: connects never leave the machine.</summary>
     public const string OfflineFlag = "--offline-hosting";
+
+    /// <summary>"--account-service https://host": where the login window posts.</summary>
+    public const string AccountServiceFlag = "--account-service";
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -34,6 +40,12 @@ public sealed class ConnectionSettings
     public string Address { get; set; } = "127.0.0.1";
 
     public int Port { get; set; } = ProtocolConstants.DefaultPort;
+
+    /// <summary>Base address (scheme and host) of the account service the login posts to; empty: none, the login cannot connect.</summary>
+    public string AccountService { get; set; } = "";
+
+    /// <summary>Address of the forum page the skin window's "Get More Skins" opens; empty: none.</summary>
+    public string ForumPage { get; set; } = "";
 
     /// <summary>The settings every world uses unless it was given its own; null means the resource is missing.</summary>
     public static ConnectionSettings? Resource { get; set; } = new();
@@ -78,6 +90,8 @@ public sealed class ConnectionSettings
         }
 
         OfflineHosting = read.OfflineHosting;
+        AccountService = read.AccountService?.Trim() ?? "";
+        ForumPage = read.ForumPage?.Trim() ?? "";
         if (string.IsNullOrWhiteSpace(read.Address))
         {
             log($"Connection settings file {path}: empty address ignored.");

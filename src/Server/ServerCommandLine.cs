@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Gloamfield.Service;
 using Gloamfield.Service.Hosting;
 
@@ -25,9 +24,9 @@ public static class ServerCommandLine
         {
             try
             {
-                settings = ServiceSettings.FromJson(File.ReadAllText(file));
+                settings = ServiceSettings.Load(file);
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or ArgumentException or FormatException or NotSupportedException)
+            catch (SettingsException exception)
             {
                 error = $"--settings \"{file}\": {OneLine(exception.Message)}";
                 return false;
@@ -50,9 +49,13 @@ public static class ServerCommandLine
             settings.Bind = bind;
         }
 
-        if (settings.Port is < 0 or > 65535)
+        try
         {
-            error = $"--settings: port {settings.Port} is not a number from 0 to 65535";
+            settings.Validate();
+        }
+        catch (SettingsException exception)
+        {
+            error = exception.Message;
             return false;
         }
 

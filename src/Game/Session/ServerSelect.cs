@@ -72,11 +72,7 @@ public sealed class ServerSelect : Behaviour
             Gui.Skin = guiSkin;
         }
 
-        // The press that opens the window must not also press the server button that happens to lie under it.
-        bool wasEnabled = Gui.Enabled;
-        Gui.Enabled = wasEnabled && Time.FrameCount != openedFrame;
-        DrawWindow();
-        Gui.Enabled = wasEnabled;
+        OpenedWindow.Draw(openedFrame, Time.FrameCount, DrawWindow);
     }
 
     private void DrawWindow()

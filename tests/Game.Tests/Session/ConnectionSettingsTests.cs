@@ -54,4 +54,27 @@ public class ConnectionSettingsTests
         Assert.Equal($"--lobby-server \"{server}\": {reason}", error);
         Assert.Equal(("127.0.0.1", 5056), (settings.Address, settings.Port));
     }
+
+    [Theory]
+    [InlineData(null, new string[0], "", "")]
+    [InlineData("{ \"accountService\": \" https://accounts.example \", \"forumPage\": \"https://forum.example/skins\" }", new string[0], "https://accounts.example", "https://forum.example/skins")]
+    [InlineData("{ \"accountService\": \"https://accounts.example\" }", new[] { "--account-service", "http://127.0.0.1:8080" }, "http://127.0.0.1:8080", "")]
+    public void TheAccountServiceAndForumComeFromTheFileAndTheFlag(string? file, string[] args, string account, string forum)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"connection-{Guid.NewGuid():N}.json");
+        if (file is not null)
+        {
+            File.WriteAllText(path, file);
+        }
+
+        try
+        {
+            Assert.True(GameCommandLine.TryRead(GameCommandLine.Definition.Parse(args), path, _ => { }, out _, out ConnectionSettings settings, out string error), error);
+            Assert.Equal((account, forum), (settings.AccountService, settings.ForumPage));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -32,7 +32,7 @@ internal sealed class VirtualDisplay : IDisposable
         server = Process.Start(start)!;
         _ = server.StandardError.ReadToEndAsync();
         Task<string?> announced = server.StandardOutput.ReadLineAsync();
-        if (!announced.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(announced.Result, out int number))
+        if (!announced.Wait(Patience.Fault) || !int.TryParse(announced.Result, out int number))
         {
             Stop();
             throw new InvalidOperationException("Xvfb did not start");
@@ -43,7 +43,7 @@ internal sealed class VirtualDisplay : IDisposable
         var waited = Stopwatch.StartNew();
         while (!Accepts(Name))
         {
-            if (server.HasExited || waited.Elapsed > TimeSpan.FromSeconds(15))
+            if (server.HasExited || waited.Elapsed > Patience.Fault)
             {
                 throw new InvalidOperationException($"Xvfb did not start on {Name}");
             }
@@ -240,7 +240,8 @@ internal sealed class VirtualDisplay : IDisposable
 
         using Process tool = Process.Start(start)!;
         _ = tool.StandardError.ReadToEndAsync();
-        tool.WaitForExit(5000);
+        // The next input must not overtake this one.
+        tool.WaitForExit(Patience.FaultMs);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

@@ -13,7 +13,7 @@ internal sealed class OnlineGame : IDisposable
 
     private readonly GameProcess game;
 
-    public OnlineGame(string name, string account, string rank, int servicePort, string shots, ITestOutputHelper output)
+    public OnlineGame(string name, string account, string rank, int servicePort, string shots, ITestOutputHelper output, Action<KeyValueStore>? prefs = null)
     {
         Prefs = Path.Combine(Path.GetTempPath(), $"gloamfield-e2e-{name}-{Guid.NewGuid():N}.json");
         using (var store = new KeyValueStore(Prefs))
@@ -21,6 +21,7 @@ internal sealed class OnlineGame : IDisposable
             store.SetInt("language", 0);
             store.SetString("QFName", account);
             store.SetString("PlayerType", rank);
+            prefs?.Invoke(store);
             store.Save();
         }
 
