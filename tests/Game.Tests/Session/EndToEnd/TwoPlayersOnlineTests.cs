@@ -7,6 +7,7 @@ using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Tests.FrontEnd;
 using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 using Gloamfield.Game.Tests.Support;
+using Gloamfield.Service.Protocol;
 using Gloamfield.Tests.Shared;
 using Xunit.Abstractions;
 
@@ -100,14 +101,48 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// <summary>The skin's head colour; the meadow's grass is far darker and duller.</summary>
     private static bool Green((byte R, byte G, byte B) p) => p.G > 15 && p.G > p.R * 3 && p.G > p.B * 3;
 
-    /// <summary>The standalone room service and two game processes that meet on "Meadow", then the scenario.</summary>
-    private void TwoOnMeadow(string prefix, Action<KeyValueStore>? guestPrefs, Action<OnlineGame, OnlineGame> scenario)
+    /// <summary>
+    /// Nothing answers on the games' port, so the first game to go online starts the room service inside itself and
+    /// the second joins through it. When the hosting game's window is closed, its service tells its peers at once and
+    /// the other game says so on the screen where it lands.
+    /// </summary>
+    [NeedsVirtualDisplayFact]
+    public void WhenTheGameHostingTheServiceQuitsTheOtherSaysTheConnectionIsLost() => TwoOnMeadow("embedded-", null, (host, guest) =>
+    {
+        Assert.True(host.Process.Logged(EmbeddedServiceStarted), "the first game did not start the room service in itself");
+        Assert.False(guest.Process.Logged(EmbeddedServiceStarted), "the second game started a room service of its own");
+
+        var closing = Stopwatch.StartNew();
+        host.Display.CloseWindows();
+        ScreenImage lost = guest.WaitFor("connection-lost", ConnectionLostLine);
+        output.WriteLine($"the lost-connection line showed {closing.Elapsed.TotalSeconds:0.00} s after the hosting game's window was asked to close ({lost.Count(LineArea, ScreenImage.Pale)} pale pixels)");
+
+        // The map reloads and hands over to the lobby; the line stays up over the screen the player lands on.
+        guest.WaitFor("connection-lost-landed", s => ConnectionLostLine(s) && !OnTheMap(s));
+
+        Assert.Equal(0, host.Process.WaitForExit(Patience.Fault));
+        Assert.True(host.Process.Logged("Room service stopped."), "the hosting game quit without stopping its room service");
+        Assert.True(guest.Process.Logged($"Disconnected from the service ({nameof(NetCause.ClosedByService)})"), "the other game was not told by the service");
+    }, embedded: true);
+
+    private const string EmbeddedServiceStarted = "Started the room service in this process";
+
+    /// <summary>The notice's line across the top of the screen: pale letters on the skin's box.</summary>
+    private static bool ConnectionLostLine(ScreenImage s) => s.Count(LineArea, ScreenImage.Pale) > 150;
+
+    private static readonly (int, int, int, int) LineArea = (W / 2 - 190, 12, 380, 26);
+
+    /// <summary>
+    /// Two game processes that meet on "Meadow", then the scenario: through the standalone room service, or through the
+    /// one the first game starts in itself when <paramref name="embedded"/>.
+    /// </summary>
+    private void TwoOnMeadow(string prefix, Action<KeyValueStore>? guestPrefs, Action<OnlineGame, OnlineGame> scenario, bool embedded = false)
     {
         Directory.CreateDirectory(shots);
         Vector2 online = OnlineItem();
         output.WriteLine($"the Online item is expected at {online}");
         int port = LoopbackPorts.FreeUdp();
-        using Process service = StartService(port);
+        using Process? service = embedded ? null : StartService(port);
         OnlineGame? host = null, guest = null;
         try
         {
@@ -120,7 +155,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
         {
             host?.Dispose();
             guest?.Dispose();
-            if (!service.HasExited)
+            if (service is { HasExited: false })
             {
                 service.Kill(entireProcessTree: true);
                 service.WaitForExit(5000);
