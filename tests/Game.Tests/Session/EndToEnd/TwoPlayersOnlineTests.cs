@@ -45,11 +45,12 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     private static bool Cyan((byte R, byte G, byte B) p) => p.R < 90 && p.G > 170 && p.B > 170;
 
     /// <summary>
-    /// On the look pad (the right half of the screen) a little left of its centre and level with it: the view turns
-    /// left by a twentieth of full deflection, half a degree a frame at the look sensitivity the menu stores, and
-    /// does not tilt.
+    /// On the look pad (the right half of the screen) left of its centre and level with it: the view turns left at a
+    /// fifth of full deflection, two degrees a frame at the look sensitivity the menu stores, and does not tilt. A tag
+    /// stays in view for dozens of frames of a turn, and a half turn takes a second or two of the round, short of the
+    /// time the monster needs to come from the far side of the map.
     /// </summary>
-    private static readonly Vector2 TurnSlowly = new(W * 3 / 4 - W / 40, H / 2);
+    private static readonly Vector2 Turn = new(W * 3 / 4 - W / 10, H / 2);
 
     private static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
 
@@ -60,8 +61,8 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     {
         // Each player turns on the spot until the other's tag comes into view: the spawn rule puts players at
         // spots around the start, so the other may stand anywhere around, and a turn finds them wherever it is.
-        host.PressUntil(TurnSlowly, host, "sees-guest-tag", s => SeesTag(s, Cyan));
-        guest.PressUntil(TurnSlowly, guest, "sees-host-tag", s => SeesTag(s, Yellow));
+        host.PressUntil(Turn, host, "sees-guest-tag", s => SeesTag(s, Cyan));
+        guest.PressUntil(Turn, guest, "sees-host-tag", s => SeesTag(s, Yellow));
     });
 
     /// <summary>
