@@ -22,8 +22,11 @@ internal sealed class GameProcess : IDisposable
     private readonly string shots;
     private readonly ITestOutputHelper output;
 
-    /// <summary>Starts the built game with <paramref name="args"/> (besides the window, size and log flags) on <paramref name="display"/>.</summary>
-    public GameProcess(string name, VirtualDisplay display, string shots, ITestOutputHelper output, IEnumerable<string> args)
+    /// <summary>
+    /// Starts the built game with <paramref name="args"/> (besides the size and log flags, and --windowed unless
+    /// <paramref name="windowed"/> is false) on <paramref name="display"/>.
+    /// </summary>
+    public GameProcess(string name, VirtualDisplay display, string shots, ITestOutputHelper output, IEnumerable<string> args, bool windowed = true)
     {
         Name = name;
         Display = display;
@@ -33,7 +36,8 @@ internal sealed class GameProcess : IDisposable
         LogPath = Path.Combine(shots, $"{name}.log");
         File.Delete(LogPath);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Gloamfield.dll"), "--windowed", "--size", $"{display.Width}x{display.Height}", "--log", LogPath }.Concat(args))
+        string[] window = windowed ? ["--windowed"] : [];
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Gloamfield.dll") }.Concat(window).Concat(["--size", $"{display.Width}x{display.Height}", "--log", LogPath]).Concat(args))
         {
             start.ArgumentList.Add(arg);
         }

@@ -140,29 +140,11 @@ internal sealed class VirtualDisplay : IDisposable
     /// </summary>
     public void CloseWindows()
     {
-        IntPtr display = XOpenDisplay(Name);
-        if (display == IntPtr.Zero)
-        {
-            throw new InvalidOperationException($"cannot open display {Name}");
-        }
-
         IntPtr message = Marshal.AllocHGlobal(XEventSize);
         try
         {
-            ulong protocols = XInternAtom(display, "WM_PROTOCOLS", false), delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
-            if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out IntPtr children, out uint count) == 0)
+            ForEachWindow((display, window, protocols, delete) =>
             {
-                throw new InvalidOperationException("XQueryTree failed");
-            }
-
-            for (int i = 0; i < count; i++)
-            {
-                var window = (ulong)Marshal.ReadInt64(children, i * 8);
-                if (!TakesDelete(display, window, delete))
-                {
-                    continue;
-                }
-
                 // XClientMessageEvent: type at 0, window at 32, message_type at 40, format at 48, data.l[0] at 56.
                 for (int at = 0; at < XEventSize; at += 8)
                 {
@@ -175,6 +157,52 @@ internal sealed class VirtualDisplay : IDisposable
                 Marshal.WriteInt32(message, 48, 32);
                 Marshal.WriteInt64(message, 56, (long)delete);
                 _ = XSendEvent(display, window, false, 0, message);
+            });
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(message);
+        }
+    }
+
+    /// <summary>The sizes of the top-level windows a program can be asked to close (a game's window), as the X server has them.</summary>
+    public List<(int Width, int Height)> WindowSizes()
+    {
+        var sizes = new List<(int Width, int Height)>();
+        ForEachWindow((display, window, _, _) =>
+        {
+            if (XGetGeometry(display, window, out _, out _, out _, out uint width, out uint height, out _, out _) != 0)
+            {
+                sizes.Add(((int)width, (int)height));
+            }
+        });
+        return sizes;
+    }
+
+    /// <summary>Visits each top-level window that takes WM_DELETE_WINDOW, with the atoms WM_PROTOCOLS and WM_DELETE_WINDOW.</summary>
+    private void ForEachWindow(Action<IntPtr, ulong, ulong, ulong> visit)
+    {
+        IntPtr display = XOpenDisplay(Name);
+        if (display == IntPtr.Zero)
+        {
+            throw new InvalidOperationException($"cannot open display {Name}");
+        }
+
+        try
+        {
+            ulong protocols = XInternAtom(display, "WM_PROTOCOLS", false), delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out IntPtr children, out uint count) == 0)
+            {
+                throw new InvalidOperationException("XQueryTree failed");
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                var window = (ulong)Marshal.ReadInt64(children, i * 8);
+                if (TakesDelete(display, window, delete))
+                {
+                    visit(display, window, protocols, delete);
+                }
             }
 
             if (children != IntPtr.Zero)
@@ -186,7 +214,6 @@ internal sealed class VirtualDisplay : IDisposable
         }
         finally
         {
-            Marshal.FreeHGlobal(message);
             XCloseDisplay(display);
         }
     }
@@ -270,6 +297,9 @@ internal sealed class VirtualDisplay : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
 
     [DllImport("libX11.so.6")]
     private static extern int XFree(IntPtr data);
