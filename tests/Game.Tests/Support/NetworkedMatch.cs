@@ -6,12 +6,16 @@ using Gloamfield.Tests.Shared;
 namespace Gloamfield.Game.Tests.Support;
 
 /// <summary>
-/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" the way the
-/// lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are stepped in turn.
+/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" (or another
+/// map) the way the lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are
+/// stepped in turn.
 /// </summary>
-internal sealed class NetworkedMatch : LoopbackRoomService
+internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRoomService
 {
     public const string RoomName = "match";
+
+    /// <summary>The scene every world loads on joining; a test map is added to each world by the prefs step of <see cref="Add"/>.</summary>
+    public string Map { get; } = map;
 
     public int Count => Worlds.Count;
 
@@ -53,7 +57,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
         Assert.True(asked);
         var loader = MapLoader.In(Worlds[index]);
-        Until(() => loader.Loaded, $"machine{index} in \"{SceneList.Meadow}\"");
+        Until(() => loader.Loaded, $"machine{index} in \"{Map}\"");
     }
 
     public void Leave(int index)
@@ -67,7 +71,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         foreach (World world in Worlds)
         {
             world.Step(FrameTime);
-            MapLoader.In(world).LoadIfJoined();
+            MapLoader.In(world).LoadIfJoined(Map);
         }
     }
 
@@ -108,7 +112,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
             joined = true;
         }
 
-        public void LoadIfJoined()
+        public void LoadIfJoined(string map)
         {
             if (!joined)
             {
@@ -118,7 +122,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
             joined = false;
             using (World.Enter())
             {
-                World.Scenes.LoadImmediately(SceneList.Meadow);
+                World.Scenes.LoadImmediately(map);
                 NetworkFacade.SetMessageQueueRunning(true);
             }
 
