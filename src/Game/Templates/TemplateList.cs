@@ -27,5 +27,6 @@ public static class TemplateList
         world.Templates.Register("playerTank1", VersusMonsterTemplate.Build);
         world.Templates.Register(DeathObjectTemplate.Path, DeathObjectTemplate.Build);
         world.Templates.Register(WoodTemplate.Path, WoodTemplate.Build);
+        world.Templates.Register(NpcTemplate.Path, NpcTemplate.Build);
     }
 }

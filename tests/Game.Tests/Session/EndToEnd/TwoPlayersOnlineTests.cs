@@ -28,10 +28,10 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     private readonly string shots = Path.Combine(AppContext.BaseDirectory, "e2e-screens");
 
     /// <summary>The default skin's button face, lit or hovered.</summary>
-    private static bool ButtonFace((byte R, byte G, byte B) p) => p.R is >= 50 and <= 110 && Math.Abs(p.R - p.G) <= 6 && p.B >= p.R && p.B - p.R <= 14;
+    internal static bool ButtonFace((byte R, byte G, byte B) p) => p.R is >= 50 and <= 110 && Math.Abs(p.R - p.G) <= 6 && p.B >= p.R && p.B - p.R <= 14;
 
-    /// <summary>The map's on-screen chat button, top right: a pale grey square.</summary>
-    private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && Math.Abs(p.R - p.B) < 10) > 2000;
+    /// <summary>The map's CHAT button at the top right: pale grey, and translucent, so it takes a little of the night sky's blue.</summary>
+    private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && p.B - p.R is > -6 and < 24) > 2000;
 
     private static bool Lobby(ScreenImage s) => s.Count(BottomRight, ButtonFace) > 1500;
 
@@ -52,7 +52,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Vector2 Turn = new(W * 3 / 4 - W / 10, H / 2);
 
-    private static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
+    internal static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
 
     private static readonly (int, int, int, int) FirstRowJoin = (W / 2 + 250 - 140, H / 2 - 150 + 25, 140, 45);
 
@@ -187,11 +187,11 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
         guest.ClickUntil("meadow", guest.Display.Grab().Centroid(FirstRowJoin, ButtonFace)!.Value, OnTheMap, before: listed);
     }
 
-    private static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
+    internal static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
         ((int)centre.X - halfWidth, (int)centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
 
     /// <summary>Where the main menu's "Online" item shows, from the same scene headless.</summary>
-    private static Vector2 OnlineItem()
+    internal static Vector2 OnlineItem()
     {
         using var menu = FrontEndWorld.OpenMenu();
         return menu.OnScreen(menu.MenuItem(MainMenuScene.MainPage, "Online").Transform.Position);
