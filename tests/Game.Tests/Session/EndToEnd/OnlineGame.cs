@@ -61,6 +61,10 @@ internal sealed class OnlineGame : IDisposable
     public ScreenImage HoldUntil(string key, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
         game.HoldUntil(key, watcher.Process, step, check);
 
+    /// <summary>Holds the left button at a point until the check holds on <paramref name="watcher"/>'s screen, kept as its step's PNG.</summary>
+    public ScreenImage PressUntil(Vector2 at, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
+        game.PressUntil(at, watcher.Process, step, check);
+
     /// <summary>Presses and releases a key a number of times, each press held long enough for a frame to see it.</summary>
     public void Tap(string key, int times = 1)
     {
