@@ -5,6 +5,7 @@ using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.Match;
+using Gloamfield.Game.Match.Damage;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Scenes.Sandbox;
 using Gloamfield.Game.Session;
@@ -127,22 +128,24 @@ public sealed class SandboxSceneTests
     }
 
     [Fact]
-    public void TheOpenSpotIsLevelGroundWithNothingOnIt()
+    public void TheDamageCornerStandsOnTheLevelOpenSpotAndNoCustardSpotIsThere()
     {
         using MatchHost host = Alone();
         World world = host.World;
         Vector3 centre = SandboxScene.OpenSpot;
+        Terrain terrain = world.FindFirst<Terrain>()!;
         for (float dx = -6f; dx <= 6f; dx += 1f)
         {
             for (float dz = -6f; dz <= 6f; dz += 1f)
             {
-                var from = new Vector3(centre.X + dx, 30f, centre.Z + dz);
-                Assert.True(Physics.Raycast(from, -Vector3.UnitY, out RaycastHit hit, 60f));
-                Assert.IsType<TerrainCollider>(hit.Collider);
-                Assert.Equal(0f, hit.Point.Y, 3);
+                Assert.Equal(0f, terrain.SampleHeight(centre.X + dx, centre.Z + dz), 3);
             }
         }
 
+        Vector3 corner = world.Find("DamageCorner")!.Transform.Position;
+        Assert.Equal(centre, corner);
+        SimpleFire fire = Assert.Single(world.FindAll<SimpleFire>());
+        Assert.InRange(Vector3.Distance(fire.Transform.Position with { Y = 0f }, centre), 0f, 6f);
         Assert.DoesNotContain(world.FindAllWithTag(MatchNames.MarkerTag), m =>
             MathF.Abs(m.Transform.Position.X - centre.X) <= 6f && MathF.Abs(m.Transform.Position.Z - centre.Z) <= 6f);
     }
