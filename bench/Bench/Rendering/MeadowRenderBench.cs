@@ -38,14 +38,14 @@ public static class MeadowRenderBench
         {
             view.Pin();
             int fewest = int.MaxValue, most = 0;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             engineTimes.Add(Time(frames, () =>
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Frame();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 fewest = Math.Min(fewest, host.Renderer.DrawCallsLastFrame);
                 most = Math.Max(most, host.Renderer.DrawCallsLastFrame);
             }));
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             bareTimes.Add(Time(frames, bare.Frame));
             string draws = fewest == most ? $"{most} draws" : $"{fewest} to {most} draws";
             Console.Error.WriteLine($"round {round}: engine {engineTimes[^1]:F2} ms ({draws}), bare {bareTimes[^1]:F2} ms");
