@@ -1,4 +1,5 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Input;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Network;
 using Gloamfield.Tests.Shared;
@@ -6,14 +7,20 @@ using Gloamfield.Tests.Shared;
 namespace Gloamfield.Game.Tests.Support;
 
 /// <summary>
-/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" the way the
-/// lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are stepped in turn.
+/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" (or another
+/// map) the way the lobby does: the message queue paused on joining, the map loaded, the queue resumed. Each world
+/// has scripted input. Worlds are stepped in turn.
 /// </summary>
-internal sealed class NetworkedMatch : LoopbackRoomService
+internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRoomService
 {
     public const string RoomName = "match";
 
+    /// <summary>The scene every world loads on joining; a test map is added to each world by the prefs step of <see cref="Add"/>.</summary>
+    public string Map { get; } = map;
+
     public int Count => Worlds.Count;
+
+    public List<ScriptedInput> Inputs { get; } = new();
 
     /// <summary>Template paths this world created copies of, in order, also for other machines' creations.</summary>
     public List<string> Created(int index) => MapLoader.In(Worlds[index]).Created;
@@ -22,8 +29,10 @@ internal sealed class NetworkedMatch : LoopbackRoomService
     public int Add(Action<World>? prefs = null)
     {
         int index = Worlds.Count;
-        World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1 });
+        var input = new ScriptedInput();
+        World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1, Input = input });
         Worlds.Add(world);
+        Inputs.Add(input);
         prefs?.Invoke(world);
         var loader = MapLoader.In(world);
         foreach (string path in RecordedTemplates)
@@ -45,7 +54,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         return index;
     }
 
-    /// <summary>Creates the room when no other machine is in it, else joins it; waits until "Meadow" is loaded.</summary>
+    /// <summary>Creates the room when no other machine is in it, else joins it; waits until the map is loaded.</summary>
     public void Enter(int index)
     {
         NetworkClient client = Client(index);
@@ -53,7 +62,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
         Assert.True(asked);
         var loader = MapLoader.In(Worlds[index]);
-        Until(() => loader.Loaded, $"machine{index} in \"{SceneList.Meadow}\"");
+        Until(() => loader.Loaded, $"machine{index} in \"{Map}\"");
     }
 
     public void Leave(int index)
@@ -67,11 +76,11 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         foreach (World world in Worlds)
         {
             world.Step(FrameTime);
-            MapLoader.In(world).LoadIfJoined();
+            MapLoader.In(world).LoadIfJoined(Map);
         }
     }
 
-    private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1"];
+    private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1", "PONPC"];
 
     /// <summary>The lobby's part: pauses the queue when the room is joined; the harness loads the map between frames.</summary>
     private sealed class MapLoader : Behaviour
@@ -108,7 +117,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
             joined = true;
         }
 
-        public void LoadIfJoined()
+        public void LoadIfJoined(string map)
         {
             if (!joined)
             {
@@ -118,7 +127,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
             joined = false;
             using (World.Enter())
             {
-                World.Scenes.LoadImmediately(SceneList.Meadow);
+                World.Scenes.LoadImmediately(map);
                 NetworkFacade.SetMessageQueueRunning(true);
             }
 
