@@ -94,7 +94,8 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
         }
 
         // Each command here gives the same look however often it runs, so a press of SEND that did not land is repeated.
-        for (int press = 0; press < 3 && !Shows(game, seen, afterClicking: new Vector2(W - 50, 45)); press++)
+        var pressing = System.Diagnostics.Stopwatch.StartNew();
+        while (!Shows(game, seen, afterClicking: new Vector2(W - 50, 45)) && pressing.Elapsed < Patience.Fault)
         {
         }
 
