@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloamfield.Engine.Core;
+using Gloamfield.Game.Common;
 using Gloamfield.Game.Match.Spawning;
 using Gloamfield.Game.Scenes.Sandbox;
 using Gloamfield.Game.Tests.Support;
@@ -20,7 +21,12 @@ public sealed class BlockSpawnerTests
         var match = new NetworkedMatch(map);
         for (int i = 0; i < machines; i++)
         {
-            match.Add(PeripheryArena.Register);
+            // On a map with a round controller, custards keep the round from being won before the blocks arrive.
+            match.Add(world =>
+            {
+                world.Store.SetInt(PrefKeys.CustardAmount, 10);
+                PeripheryArena.Register(world);
+            });
         }
 
         for (int i = 0; i < machines; i++)
