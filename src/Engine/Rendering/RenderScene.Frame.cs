@@ -28,8 +28,17 @@ public sealed partial class RenderScene
                 continue;
             }
 
-            CollectVisible(camera, visibleRenderers);
-            CollectVisible(camera, visibleTextMeshes);
+            if (Backend.HasWindow || Backend is NullRenderer { RecordsDraws: true })
+            {
+                CollectVisible(camera, visibleRenderers);
+                CollectVisible(camera, visibleTextMeshes);
+            }
+            else
+            {
+                visibleRenderers.Clear();
+                visibleTextMeshes.Clear();
+            }
+
             currentScreenRect = camera.PixelRect;
             ImageEffects.Collect(camera, effects);
             if (effects.Count == 0)
