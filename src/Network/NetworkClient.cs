@@ -207,6 +207,9 @@ public sealed partial class NetworkClient : IDisposable
                 Log.Error($"Network delivery threw {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
             }
         }
+
+        // What was received is acknowledged now, not on the transport's next timer tick.
+        link?.Flush();
     }
 
     private void CloseLink(string why)

@@ -50,6 +50,8 @@ internal sealed class RoomLink : IRoomLink
         }
     }
 
+    public void Flush() => connection.Flush();
+
     public void CreateRoom(string name, RoomOptions options) =>
         connection.CreateRoom(name, options.IsVisible, options.IsOpen, options.MaxPlayers, options.CustomRoomProperties, options.PropertiesListedInLobby);
 

@@ -251,6 +251,32 @@ public class OnlineClientTests
     }
 
     [Fact]
+    public void ABurstOfReliableCallsLargerThanTheTransportsWindowArrivesWholeAndInOrder()
+    {
+        using NetworkedWorlds net = InOneRoom(2);
+        GameObject mine;
+        using (net[0].Enter())
+        {
+            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
+        }
+
+        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        // Past the transport's window of 64 reliable messages, within the service's calls per second.
+        const int burst = 100;
+        using (net[0].Enter())
+        {
+            for (int i = 0; i < burst; i++)
+            {
+                mine.GetComponent<NetworkView>()!.Rpc("Say", RpcTarget.Others, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        Avatar copy = Find<Avatar>(net[1])!;
+        net.Until(() => copy.Calls.Count == burst, "the whole burst", timeoutMs: 30000);
+        Assert.Equal(Enumerable.Range(0, burst).Select(i => $"{i}<-1"), copy.Calls);
+    }
+
+    [Fact]
     public void StreamsOfTwoBehavioursOnOneViewReachTheOtherCopyAndANonOwnerCannotStream()
     {
         using NetworkedWorlds net = InOneRoom(2);
