@@ -1,56 +1,56 @@
 using System.Diagnostics;
-using System.Numerics;
 using Gloamfield.Engine.Core;
-using Gloamfield.Game.Match;
+using Gloamfield.Network;
 
 namespace Gloamfield.Bench.Match;
 
 /// <summary>
-/// `frame-alloc`: bytes allocated on the frame's thread per steady frame of each "Meadow" round, over many frames,
-/// with what the chase did meanwhile. The benchmarks' memory column counts every thread; this counts the game's own.
+/// `frame-alloc`: bytes allocated on the frame's thread per steady frame of each "Meadow" round of the frame
+/// benchmark, over many frames. The benchmarks' memory column counts every thread of the process (the room service,
+/// the transport and, online, the other machines); this counts the measured machine's own.
 /// </summary>
 internal static class FrameAllocations
 {
+    /// <summary>Long enough for the pools of the receive path and the cells of the field to reach their steady size.</summary>
+    public const int WarmUpFrames = 20_000;
     private const int Frames = 20_000;
 
     public static void Run()
     {
         (World world, ChasedRunner runner) = MeadowRounds.OfflineChase();
-        VeskelTankMovement monster;
-        using (world.Enter())
-        {
-            monster = world.FindFirst<VeskelTankMovement>()!;
-        }
-
-        // Once round the loop first, as the benchmark does.
-        for (int i = 0; i < 3000; i++)
+        Measure("offline chase", () =>
         {
             runner.Steer();
             world.Step(MeadowRounds.FrameTime);
+        }, runner);
+        world.Dispose();
+
+        foreach ((string name, int measured) in new[] { ("online host", 0), ("online guest", 1) })
+        {
+            using var round = new OnlineMeadow(measured);
+            Measure(name, round.Frame, round.MeasuredRunner);
+            Console.WriteLine($"  the round still runs: {round.Measured.Scenes.ActiveSceneName == Gloamfield.Game.Scenes.SceneList.Meadow && NetworkClient.For(round.Measured).InRoom}");
+        }
+    }
+
+    private static void Measure(string name, Action frame, ChasedRunner runner)
+    {
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            frame();
         }
 
         int corners = runner.CornersPassed;
-        int attacks = 0;
-        bool attacking = false;
-        float closest = float.MaxValue;
-        float farthest = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
-            runner.Steer();
-            world.Step(MeadowRounds.FrameTime);
-            if (monster.attacking && !attacking) attacks++;
-            attacking = monster.attacking;
-            float gap = Vector3.Distance(monster.Transform.Position, runner.Position);
-            closest = MathF.Min(closest, gap);
-            farthest = MathF.Max(farthest, gap);
+            frame();
         }
 
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"offline chase: {allocated / (double)Frames:F1} B per frame, {watch.Elapsed.TotalMicroseconds / Frames:F1} µs per frame " +
-            $"(with the probe), {runner.CornersPassed - corners} corners run, {attacks} attacks, monster {closest:F1} to {farthest:F1} m behind");
-        world.Dispose();
+        Console.WriteLine($"{name}: {allocated / (double)Frames:F2} B per frame over {Frames} frames, " +
+            $"{watch.Elapsed.TotalMicroseconds / Frames:F1} µs per frame, the runner passed {runner.CornersPassed - corners} corners");
     }
 }
