@@ -14,7 +14,7 @@ public static class Program
             case "network-serve": LoadServer.Run(); break;
             case "network-payload": TransformPayload.Run(); break;
             case "session-room": Session.RoomTrafficBench.Run(args); break;
-            case "frame-alloc": Match.FrameAllocations.Run(); break;
+            case "frame-alloc": Match.FrameAllocations.Run(args); break;
             case "meadow-shot": Environment.ExitCode = Match.MeadowScreenshot.Run(args); break;
             case "meadow-series": Environment.ExitCode = Match.MeadowScreenshotSeries.Run(args); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;

@@ -15,7 +15,31 @@ internal static class FrameAllocations
     public const int WarmUpFrames = 20_000;
     private const int Frames = 20_000;
 
-    public static void Run()
+    /// <summary>`frame-alloc [gui|meadow]`: both kinds by default.</summary>
+    public static void Run(string[] args)
+    {
+        string only = args.Length > 1 ? args[1] : "";
+        if (only != "meadow")
+        {
+            RunScreens();
+        }
+
+        if (only != "gui")
+        {
+            RunMeadow();
+        }
+    }
+
+    private static void RunScreens()
+    {
+        foreach ((string name, Func<Gui.FrontEndScreens> open) in new (string, Func<Gui.FrontEndScreens>)[] { ("lobby window", Gui.FrontEndScreens.LobbyWindow), ("3D menu", Gui.FrontEndScreens.MainMenu) })
+        {
+            using Gui.FrontEndScreens screens = open();
+            Measure(name, screens.Frame);
+        }
+    }
+
+    private static void RunMeadow()
     {
         (World world, ChasedRunner runner) = MeadowRounds.OfflineChase();
         Measure("offline chase", () =>
@@ -33,14 +57,14 @@ internal static class FrameAllocations
         }
     }
 
-    private static void Measure(string name, Action frame, ChasedRunner runner)
+    private static void Measure(string name, Action frame, ChasedRunner? runner = null)
     {
         for (int i = 0; i < WarmUpFrames; i++)
         {
             frame();
         }
 
-        int corners = runner.CornersPassed;
+        int corners = runner?.CornersPassed ?? 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
@@ -51,6 +75,6 @@ internal static class FrameAllocations
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{name}: {allocated / (double)Frames:F2} B per frame over {Frames} frames, " +
-            $"{watch.Elapsed.TotalMicroseconds / Frames:F1} µs per frame, the runner passed {runner.CornersPassed - corners} corners");
+            $"{watch.Elapsed.TotalMicroseconds / Frames:F1} µs per frame" + (runner is null ? "" : $", the runner passed {runner.CornersPassed - corners} corners"));
     }
 }
