@@ -8,11 +8,14 @@ namespace Gloamfield.Network;
 /// <summary>
 /// Where the connect routine goes: offline hosting or the lobby server's address and port. The defaults reach the
 /// room service on this machine (the embedded one when nothing else answers there); a settings file and the
-/// <see cref="ServerFlag"/> command-line flag override them, the flag last.
+/// <see cref="ServerFlag"/> and <see cref="OfflineFlag"/> command-line flags override them, the flags last.
 /// </summary>
 public sealed class ConnectionSettings
 {
-    /// <summary>Name of the settings file beside the game, e.g. { "offlineHosting": false, "address": "10.0.0.5", "port": 5056 }.</summary>
+    /// <summary>
+    /// Name of the settings file beside the game, e.g. { "offlineHosting": false, "address": "10.0.0.5", "port": 5056,
+    /// "accountService": "https://accounts.example", "forumPage": "https://forum.example/skins" }.
+    /// </summary>
     public const string FileName = "connection.json";
 
     /// <summary>"--lobby-server host" or "--lobby-server host:port".</summary>
@@ -20,6 +23,9 @@ public sealed class ConnectionSettings
 
     /// <summary>Switches offline hosting on: connects never leave the machine.</summary>
     public const string OfflineFlag = "--offline-hosting";
+
+    /// <summary>"--account-service https://host": where the login window posts.</summary>
+    public const string AccountServiceFlag = "--account-service";
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -35,6 +41,12 @@ public sealed class ConnectionSettings
 
     public int Port { get; set; } = ProtocolConstants.DefaultPort;
 
+    /// <summary>Base address (scheme and host) of the account service the login posts to; empty: none, the login cannot connect.</summary>
+    public string AccountService { get; set; } = "";
+
+    /// <summary>Address of the forum page the skin window's "Get More Skins" opens; empty: none.</summary>
+    public string ForumPage { get; set; } = "";
+
     /// <summary>The settings every world uses unless it was given its own; null means the resource is missing.</summary>
     public static ConnectionSettings? Resource { get; set; } = new();
 
@@ -45,10 +57,10 @@ public sealed class ConnectionSettings
     public static void Use(World world, ConnectionSettings? settings) => world.Services.Set(new Slot(settings));
 
     /// <summary>
-    /// The defaults, overridden by the settings file when it exists and then by the command-line flags. A file or flag
-    /// that cannot be read is logged and leaves the values it would have set as they were.
+    /// The defaults, overridden by the settings file when it exists. A file that cannot be read is logged and leaves
+    /// the values it would have set as they were; the command line goes on top (<see cref="TrySetServer"/>).
     /// </summary>
-    public static ConnectionSettings Load(string? filePath, IReadOnlyList<string> args, Action<string> log)
+    public static ConnectionSettings Load(string? filePath, Action<string> log)
     {
         var settings = new ConnectionSettings();
         if (filePath is not null && File.Exists(filePath))
@@ -56,44 +68,7 @@ public sealed class ConnectionSettings
             settings.ReadFile(filePath, log);
         }
 
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == OfflineFlag)
-            {
-                settings.OfflineHosting = true;
-            }
-            else if (args[i] == ServerFlag)
-            {
-                if (i + 1 >= args.Count)
-                {
-                    log($"{ServerFlag} needs host or host:port.");
-                    break;
-                }
-
-                settings.ApplyServer(args[++i], log);
-            }
-        }
-
         return settings;
-    }
-
-    /// <summary>The command line without the flags <see cref="Load"/> reads, for the host's own parser.</summary>
-    public static string[] WithoutFlags(IReadOnlyList<string> args)
-    {
-        var rest = new List<string>();
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == ServerFlag)
-            {
-                i++;
-            }
-            else if (args[i] != OfflineFlag)
-            {
-                rest.Add(args[i]);
-            }
-        }
-
-        return rest.ToArray();
     }
 
     private void ReadFile(string path, Action<string> log)
@@ -115,6 +90,8 @@ public sealed class ConnectionSettings
         }
 
         OfflineHosting = read.OfflineHosting;
+        AccountService = read.AccountService?.Trim() ?? "";
+        ForumPage = read.ForumPage?.Trim() ?? "";
         if (string.IsNullOrWhiteSpace(read.Address))
         {
             log($"Connection settings file {path}: empty address ignored.");
@@ -134,29 +111,33 @@ public sealed class ConnectionSettings
         }
     }
 
-    private void ApplyServer(string value, Action<string> log)
+    /// <summary>Takes "host" or "host:port" (the <see cref="ServerFlag"/> value); false, changing nothing, with a one-line reason.</summary>
+    public bool TrySetServer(string value, out string error)
     {
+        error = "";
         string host = value.Trim();
+        int port = Port;
         int colon = host.LastIndexOf(':');
-        if (colon > 0 && host.IndexOf(':') == colon)
+        if (colon >= 0 && host.IndexOf(':') == colon)
         {
-            if (!int.TryParse(host.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is < 1 or > 65535)
+            if (!int.TryParse(host.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out port) || port is < 1 or > 65535)
             {
-                log($"{ServerFlag} {value}: the port is not a number from 1 to 65535.");
-                return;
+                error = $"{ServerFlag} \"{value}\": the port is not a number from 1 to 65535";
+                return false;
             }
 
-            Port = port;
             host = host[..colon];
         }
 
         if (host.Length == 0)
         {
-            log($"{ServerFlag} {value}: no host.");
-            return;
+            error = $"{ServerFlag} \"{value}\": no host";
+            return false;
         }
 
         Address = host;
+        Port = port;
+        return true;
     }
 
     private sealed record Slot(ConnectionSettings? Settings);

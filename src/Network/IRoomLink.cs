@@ -29,6 +29,9 @@ internal interface IRoomLink : IDisposable
 
     void SetRoomProperties(IReadOnlyDictionary<string, object> properties);
 
+    /// <summary>Whether the service would take this creation; one it would refuse drops the connection.</summary>
+    bool CreationFits(NetworkCreation creation);
+
     void SendCreate(NetworkCreation creation);
 
     void SendDestroy(int viewId);

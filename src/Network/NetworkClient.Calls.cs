@@ -76,7 +76,7 @@ public sealed partial class NetworkClient
         NetworkView? view = FindView(viewId);
         if (view is null)
         {
-            Log.Warning($"Remote call \"{methodName}\" for view {viewId}, which is not here.");
+            PeerWarnings.Write("call for a missing view", WarningTicks, $"Remote call \"{methodName}\" for view {viewId}, which is not here.");
             return;
         }
 

@@ -120,6 +120,13 @@ public sealed partial class NetworkClient
 
         int viewId = AllocateViewId(LocalPlayer.ActorNumber);
         var creation = new NetworkCreation(viewId, path, position, rotation, group, data, LocalPlayer.ActorNumber, roomOwned);
+        // A creation the service would refuse is made nowhere, so every machine's copy stays alike.
+        if (!offline && link is not null && !link.CreationFits(creation))
+        {
+            Log.Error($"Cannot create \"{path}\": its path or creation data is too large for the room service.");
+            return null;
+        }
+
         return Instantiate(creation, offline ? null : () => link?.SendCreate(creation));
     }
 

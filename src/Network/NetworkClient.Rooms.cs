@@ -85,7 +85,7 @@ public sealed partial class NetworkClient
     /// <summary>The local player's name for everyone in the room (and in rooms joined later).</summary>
     public void SetPlayerName(string name)
     {
-        name ??= "";
+        name = RoomConnection.CutToLimit(name ?? "", NetworkLimits.MaxNameBytes);
         pendingName = name;
         if (LocalPlayer is not null)
         {

@@ -1,4 +1,5 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Service;
 
 namespace Gloamfield.Network;
 
@@ -16,6 +17,7 @@ public sealed partial class NetworkClient : IDisposable
     private bool initialConnect;
     private string gameVersion = "";
     private bool disposed;
+    private CountedLog? peerWarnings;
 
     private NetworkClient(World world)
     {
@@ -44,6 +46,11 @@ public sealed partial class NetworkClient : IDisposable
     public World World => world;
 
     internal Logger Log => world.Logger;
+
+    /// <summary>Warnings a peer can cause at will (dropped forged calls, refusals), counted so a flood writes a few lines.</summary>
+    internal CountedLog PeerWarnings => peerWarnings ??= new CountedLog(line => Log.Warning(line));
+
+    internal static long WarningTicks => Environment.TickCount64 * TimeSpan.TicksPerMillisecond;
 
     /// <summary>Stream updates per second sent by each owner.</summary>
     public int SendRate { get; set; } = NetworkLimits.DefaultSendRate;
@@ -195,6 +202,7 @@ public sealed partial class NetworkClient : IDisposable
     private void Pump()
     {
         link?.Poll();
+        peerWarnings?.Flush(WarningTicks);
         while (IsMessageQueueRunning && inbox.Count > 0)
         {
             Delivery delivery = inbox.Dequeue();

@@ -17,6 +17,9 @@ public static class NetworkLimits
     /// <summary>The client layer's own version, appended to the game version the service sees.</summary>
     public const string VersionSuffix = ProtocolConstants.LayerVersionSuffix;
 
+    /// <summary>A player's name is cut to this many UTF-8 bytes, the service's limit for names.</summary>
+    public static readonly int MaxNameBytes = new NetLimits().MaxNameBytes;
+
     /// <summary>The actor number of the single player in offline mode.</summary>
     public const int OfflineActor = 1;
 }

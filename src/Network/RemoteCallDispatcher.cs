@@ -48,7 +48,7 @@ internal static class RemoteCallDispatcher
                 matched++;
                 if (!client.SenderMayCall(receiver.Allowed, view, sender))
                 {
-                    client.Log.Warning($"Dropped remote call \"{methodName}\" on {view} from player {sender?.ActorNumber.ToString() ?? "?"}: only the {receiver.Allowed.ToString().ToLowerInvariant()} may call it.");
+                    client.PeerWarnings.Write("dropped remote call", NetworkClient.WarningTicks, $"Dropped remote call \"{methodName}\" on {view} from player {sender?.ActorNumber.ToString() ?? "?"}: only the {receiver.Allowed.ToString().ToLowerInvariant()} may call it.");
                     break;
                 }
 

@@ -13,9 +13,11 @@ public sealed partial class RoomConnection
 
     /// <summary>
     /// Creates and joins a room: <see cref="RoomJoined"/> with Created, or <see cref="CreateFailed"/>. Properties may be
-    /// string, int, float or bool; <paramref name="lobbyKeys"/> name the ones shown in the room list.
+    /// string, int, float or bool; <paramref name="lobbyKeys"/> name the ones shown in the room list; <paramref name="rules"/>
+    /// is the table the service enforces for the room's life (none: it relays everything). False, with a log line, when a
+    /// name or the table breaks the service's limits (which would drop this client).
     /// </summary>
-    public bool CreateRoom(string name, bool visible, bool open, byte maxPlayers, IReadOnlyDictionary<string, object>? properties = null, IReadOnlyList<string>? lobbyKeys = null)
+    public bool CreateRoom(string name, bool visible, bool open, byte maxPlayers, IReadOnlyDictionary<string, object>? properties = null, IReadOnlyList<string>? lobbyKeys = null, RoomRuleTable? rules = null)
     {
         NetDataWriter w = Begin(MessageKind.CreateRoom);
         w.PutText(name);
@@ -25,8 +27,35 @@ public sealed partial class RoomConnection
         PropertyCodec.Write(w, (IReadOnlyCollection<KeyValuePair<string, object>>?)properties ?? []);
         w.PutVarInt(lobbyKeys?.Count ?? 0);
         foreach (string key in lobbyKeys ?? []) w.PutText(key);
+        if (rules is not null) WriteRules(w, rules);
+        bool namesFit = TextFits(name) && (lobbyKeys ?? []).All(TextFits) && (properties?.Keys ?? []).All(TextFits)
+            && (rules is null || (rules.Methods.Count <= limits.MaxRuleEntries && rules.Templates.Count <= limits.MaxRuleEntries
+                && rules.Methods.Keys.All(TextFits) && rules.Templates.Keys.All(TextFits)));
+        if (!namesFit || w.Length > limits.MaxMessageBytes)
+        {
+            log($"Room connection: room \"{name}\" not created: a name, the rule table or the message of {w.Length} bytes breaks the service's limits.");
+            return false;
+        }
         return SendRequest(w);
     }
+
+    private static void WriteRules(NetDataWriter w, RoomRuleTable rules)
+    {
+        w.PutVarInt(rules.Methods.Count);
+        foreach ((string method, CallerRule rule) in rules.Methods)
+        {
+            w.PutText(method);
+            w.Put((byte)RoomRuleTable.ToWire(rule));
+        }
+        w.PutVarInt(rules.Templates.Count);
+        foreach ((string template, CreationRule rule) in rules.Templates)
+        {
+            w.PutText(template);
+            w.Put((byte)rule);
+        }
+    }
+
+    private bool TextFits(string text) => System.Text.Encoding.UTF8.GetByteCount(text) <= limits.MaxNameBytes;
 
     /// <summary>Joins a room by name: <see cref="RoomJoined"/> or <see cref="JoinFailed"/>.</summary>
     public bool JoinRoom(string name)
@@ -39,9 +68,13 @@ public sealed partial class RoomConnection
     /// <summary>Leaves the room: <see cref="RoomLeft"/>, then a fresh room list when in the lobby.</summary>
     public bool LeaveRoom() => SendRequest(Begin(MessageKind.LeaveRoom));
 
-    /// <summary>Sets the name shown to the room; kept for later joins. Applies to the local player at once.</summary>
+    /// <summary>
+    /// Sets the name shown to the room; kept for later joins. Applies to the local player at once. A name over the
+    /// service's limit is cut to it, at a character boundary.
+    /// </summary>
     public bool SetPlayerName(string name)
     {
+        name = CutToLimit(name, limits.MaxNameBytes);
         PlayerName = name;
         if (Room?.Find(Room.LocalActor) is { } me) me.Name = name;
         NetDataWriter w = Begin(MessageKind.SetPlayerName);
@@ -74,6 +107,32 @@ public sealed partial class RoomConnection
     /// </summary>
     public bool Instantiate(int viewId, string templatePath, Vector3 position, Quaternion rotation, byte group = 0, IReadOnlyList<object>? data = null, bool roomOwned = false)
     {
+        if (!CreationFits(templatePath, data, out int length))
+        {
+            log($"Room connection: creation of \"{templatePath}\" of {length} bytes not sent: its path, data or the message breaks the service's limits.");
+            return false;
+        }
+        WriteInstantiate(viewId, templatePath, position, rotation, group, data, roomOwned);
+        return SendRequest(writer);
+    }
+
+    /// <summary>Whether the service would take a creation of this template with this data (checked with the reader it uses).</summary>
+    public bool CreationFits(string templatePath, IReadOnlyList<object>? data, out int length)
+    {
+        NetDataWriter w = WriteInstantiate(0, templatePath, Vector3.Zero, Quaternion.Identity, 0, data, false);
+        length = w.Length;
+        if (w.Length > limits.MaxMessageBytes) return false;
+        outgoing.Reset(w.Data, 1, w.Length - 1);
+        outgoing.ReadVarInt();
+        outgoing.ReadBool();
+        outgoing.SkipString(limits.MaxNameBytes);
+        outgoing.Skip(12 + 16 + 1);
+        ValueCodec.SkipList(outgoing);
+        return !outgoing.Failed && outgoing.Remaining == 0;
+    }
+
+    private NetDataWriter WriteInstantiate(int viewId, string templatePath, Vector3 position, Quaternion rotation, byte group, IReadOnlyList<object>? data, bool roomOwned)
+    {
         NetDataWriter w = Begin(MessageKind.Instantiate);
         w.PutVarInt(viewId);
         w.Put(roomOwned);
@@ -82,7 +141,24 @@ public sealed partial class RoomConnection
         w.PutQuaternion(rotation);
         w.Put(group);
         ValueCodec.WriteList(w, data);
-        return SendRequest(w);
+        return w;
+    }
+
+    /// <summary>The longest start of <paramref name="text"/> whose UTF-8 form has at most <paramref name="maxBytes"/> bytes.</summary>
+    internal static string CutToLimit(string text, int maxBytes)
+    {
+        if (System.Text.Encoding.UTF8.GetByteCount(text) <= maxBytes) return text;
+        int bytes = 0;
+        int end = 0;
+        while (end < text.Length)
+        {
+            int step = char.IsSurrogatePair(text, end) ? 2 : 1;
+            int size = System.Text.Encoding.UTF8.GetByteCount(text.AsSpan(end, step));
+            if (bytes + size > maxBytes) break;
+            bytes += size;
+            end += step;
+        }
+        return text[..end];
     }
 
     /// <summary>Destroys a networked object for everyone else; the owner, or the host for room-owned objects and objects whose owner left.</summary>

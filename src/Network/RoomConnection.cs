@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gloamfield.Network.Events;
+using Gloamfield.Service;
 using Gloamfield.Service.Protocol;
 using LiteNetLib;
 using LiteNetLib.Utils;
@@ -26,6 +27,7 @@ public sealed partial class RoomConnection : IDisposable
     private readonly Queue<RoomEvent> pending = new();
     private readonly Action<string> log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly CountedLog transportLines;
     private NetPeer? peer;
     private bool everConnected;
     private int nextViewId;
@@ -43,6 +45,14 @@ public sealed partial class RoomConnection : IDisposable
         listener.PeerConnectedEvent += OnPeerConnected;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
+        transportLines = new CountedLog(this.log, "Room connection: ");
+        LiteNetLogRoute.Add(TransportLog);
+    }
+
+    /// <summary>LiteNetLib's warnings, counted; they arrive on its threads.</summary>
+    private void TransportLog(string line)
+    {
+        lock (transportLines) transportLines.Write("transport", clock.Elapsed.Ticks, "Room connection: transport: " + line);
     }
 
     /// <summary>Joins the lobby as soon as the connection stands (the usual flow); otherwise call <see cref="JoinLobby"/>.</summary>
@@ -119,6 +129,7 @@ public sealed partial class RoomConnection : IDisposable
     public int Poll()
     {
         manager.PollEvents();
+        lock (transportLines) transportLines.Flush(clock.Elapsed.Ticks);
         return pending.Count;
     }
 
@@ -136,7 +147,11 @@ public sealed partial class RoomConnection : IDisposable
         return true;
     }
 
-    public void Dispose() => manager.Stop();
+    public void Dispose()
+    {
+        manager.Stop();
+        LiteNetLogRoute.Remove(TransportLog);
+    }
 
     private void OnPeerConnected(NetPeer connected)
     {
@@ -172,6 +187,7 @@ public sealed partial class RoomConnection : IDisposable
             log($"Room connection: dropped a malformed message of {segment.Count} bytes from the service.");
             return;
         }
+        if (ReferenceEquals(ev, RoomEventParser.Gathering)) return;
         if (ev is RoomJoined) serverClockOffsetMs = parser.LastJoinTimestamp + RoundTripMs / 2 - clock.ElapsedMilliseconds;
         pending.Enqueue(ev);
     }

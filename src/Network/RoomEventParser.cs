@@ -4,11 +4,21 @@ using Gloamfield.Service.Protocol;
 
 namespace Gloamfield.Network;
 
-/// <summary>Turns one service message into a <see cref="RoomEvent"/>; null when it is malformed (the reader's checks bound every length).</summary>
+/// <summary>
+/// Turns one service message into a <see cref="RoomEvent"/>; null when it is malformed (the reader's checks bound every length).
+/// The room list comes in pages: every page but the last gives <see cref="Gathering"/>, the last the whole list.
+/// </summary>
 internal sealed class RoomEventParser
 {
+    /// <summary>Rooms gathered from pages at most; a list that grows past it is dropped as malformed.</summary>
+    public const int MaxListedRooms = 100_000;
+
     private readonly WireReader reader;
     private readonly Stack<StreamReceived> freeStreams = new();
+    private List<RoomListing>? gathering;
+
+    /// <summary>What <see cref="Parse"/> returns for a room-list page that is not the last one.</summary>
+    public static readonly RoomEvent Gathering = new RoomListReceived([]);
 
     public RoomEventParser(NetLimits limits) => reader = new WireReader(limits);
 
@@ -45,10 +55,13 @@ internal sealed class RoomEventParser
         return null;
     }
 
-    private RoomListReceived? ReadRoomList()
+    private RoomEvent? ReadRoomList()
     {
+        byte flags = reader.ReadByte();
         int count = reader.ReadCount(int.MaxValue, 5);
-        var rooms = new List<RoomListing>(count);
+        if ((flags & RoomListPage.First) != 0) gathering = new List<RoomListing>(count);
+        List<RoomListing>? rooms = gathering;
+        if (rooms is null || reader.Failed || rooms.Count + count > MaxListedRooms) return Abandon();
         for (int i = 0; i < count && !reader.Failed; i++)
         {
             string name = reader.ReadName();
@@ -56,10 +69,19 @@ internal sealed class RoomEventParser
             byte max = reader.ReadByte();
             bool open = reader.ReadBool();
             Dictionary<string, object>? properties = PropertyCodec.Read(reader);
-            if (properties is null) return null;
+            if (properties is null) return Abandon();
             rooms.Add(new RoomListing(name, players, max, open, properties));
         }
+        if (reader.Failed || reader.Remaining != 0) return Abandon();
+        if ((flags & RoomListPage.Last) == 0) return Gathering;
+        gathering = null;
         return new RoomListReceived(rooms);
+    }
+
+    private RoomEvent? Abandon()
+    {
+        gathering = null;
+        return null;
     }
 
     private RoomJoined? ReadRoomJoined()

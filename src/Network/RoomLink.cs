@@ -52,7 +52,7 @@ internal sealed class RoomLink : IRoomLink
     public void Flush() => connection.Flush();
 
     public void CreateRoom(string name, RoomOptions options) =>
-        connection.CreateRoom(name, options.IsVisible, options.IsOpen, options.MaxPlayers, options.CustomRoomProperties, options.PropertiesListedInLobby);
+        connection.CreateRoom(name, options.IsVisible, options.IsOpen, options.MaxPlayers, options.CustomRoomProperties, options.PropertiesListedInLobby, options.Rules);
 
     public void JoinRoom(string name) => connection.JoinRoom(name);
 
@@ -65,6 +65,8 @@ internal sealed class RoomLink : IRoomLink
     public void CloseConnection(int actorNumber) => connection.CloseConnection(actorNumber);
 
     public void SetRoomProperties(IReadOnlyDictionary<string, object> properties) => connection.SetRoomProperties(properties);
+
+    public bool CreationFits(NetworkCreation creation) => connection.CreationFits(creation.TemplatePath, Wire(creation.Data), out _);
 
     public void SendCreate(NetworkCreation creation) =>
         connection.Instantiate(creation.ViewId, creation.TemplatePath, creation.Position, creation.Rotation, (byte)creation.Group, Wire(creation.Data), creation.RoomOwned);
@@ -158,7 +160,7 @@ internal sealed class RoomLink : IRoomLink
                 client.ReceiveStream(stream);
                 break;
             case ServiceError error:
-                client.Log.Error($"Room service refused a request: {error.Cause} {error.Detail}");
+                client.PeerWarnings.Write("refused request", NetworkClient.WarningTicks, $"Room service refused a request: {error.Cause} {error.Detail}");
                 break;
         }
     }

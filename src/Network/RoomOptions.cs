@@ -15,4 +15,7 @@ public sealed class RoomOptions
 
     /// <summary>Keys of <see cref="CustomRoomProperties"/> shown in the lobby's room list.</summary>
     public string[] PropertiesListedInLobby { get; set; } = Array.Empty<string>();
+
+    /// <summary>Who may call which method and create which template; the service keeps it for the room's life. Null: no table.</summary>
+    public RoomRuleTable? Rules { get; set; }
 }

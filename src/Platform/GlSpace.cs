@@ -13,5 +13,8 @@ internal static class GlSpace
     public static Vector3 Point(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>Our row-vector object matrix as the column-vector GL matrix raylib takes.</summary>
-    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(Flip * localToWorld * Flip);
+    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(Conjugate(localToWorld));
+
+    /// <summary>Our object matrix acting on GL points, still row-vector: Vector3.Transform with it maps GL object space to GL world.</summary>
+    public static Matrix4x4 Conjugate(Matrix4x4 localToWorld) => Flip * localToWorld * Flip;
 }

@@ -46,7 +46,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Set(string name, Vector4 value) => SetValue(name, value, ShaderUniformDataType.Vec4);
 
-    public void SetArray(string name, Vector4[] values)
+    public void SetArray(string name, Vector4[] values, int count)
     {
         int location = Location(name + "[0]");
         if (location < 0)
@@ -56,7 +56,7 @@ internal sealed unsafe class LitShader : IDisposable
 
         if (location >= 0)
         {
-            Raylib.SetShaderValueV(Shader, location, values, ShaderUniformDataType.Vec4, values.Length);
+            Raylib.SetShaderValueV(Shader, location, values, ShaderUniformDataType.Vec4, Math.Min(count, values.Length));
         }
     }
 

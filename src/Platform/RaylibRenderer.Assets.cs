@@ -212,6 +212,7 @@ public sealed partial class RaylibRenderer
         }
 
         meshes.Clear();
+        ForgetBatches();
         foreach (Mesh mesh in uploadedMeshes)
         {
             mesh.Native = null;

@@ -15,6 +15,8 @@ namespace Gloamfield.Platform;
 public sealed partial class RaylibRenderer
 {
     private readonly List<Light> frameLights = new();
+    private readonly List<Light> drawLights = new();
+    private readonly List<Light> uploadedLights = new();
     private readonly Vector4[] lightPos = new Vector4[LitShaderSource.MaxLights];
     private readonly Vector4[] lightColor = new Vector4[LitShaderSource.MaxLights];
     private readonly Vector4[] lightDir = new Vector4[LitShaderSource.MaxLights];
@@ -40,23 +42,28 @@ public sealed partial class RaylibRenderer
         Rlgl.EnableDepthTest();
 
         LitShader lit = Lit;
-        SetFrameUniforms(scene, lit, position);
-        foreach (Renderer renderer in renderers)
+        SetFrameUniforms(scene, camera, lit, position);
+        if (target is null)
         {
-            DrawRenderer(renderer, lit);
+            TakeRecording(camera, position, GlSpace.Point(eye.Forward), GlSpace.Point(eye.Up));
+        }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            DrawRenderer(scene, renderers[i], lit);
         }
 
         if (textMeshes.Count > 0)
         {
             Rlgl.DisableBackfaceCulling();
-            foreach (TextMesh text in textMeshes)
+            for (int i = 0; i < textMeshes.Count; i++)
             {
-                DrawTextMesh(text, lit);
+                DrawTextMesh(textMeshes[i], lit);
             }
 
             Rlgl.EnableBackfaceCulling();
         }
 
+        activeRecording = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -133,65 +140,113 @@ public sealed partial class RaylibRenderer
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    private void SetFrameUniforms(RenderScene scene, LitShader lit, Vector3 viewPosition)
+    /// <summary>Ambient, fog and the directional light once per camera; the camera's point and spot lights are kept for the per-draw choice.</summary>
+    private void SetFrameUniforms(RenderScene scene, Camera camera, LitShader lit, Vector3 viewPosition)
     {
         RenderSettings settings = scene.Settings;
         lit.Set("viewPos", viewPosition);
-        lit.Set("ambient", Rgb(settings.AmbientLight, 1f));
+        lit.Set("ambient", Linear(settings.AmbientLight, 1f));
         int fogMode = !settings.Fog ? 0 : settings.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         lit.Set("fogParams", new Vector4(fogMode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance));
-        lit.Set("fogColor", Rgb(settings.FogColor, 1f));
+        lit.Set("fogColor", Linear(settings.FogColor, 1f));
 
-        scene.CollectLights(frameLights);
+        scene.CollectLights(camera, frameLights);
         Vector3 dirColor = Vector3.Zero, dirDirection = Vector3.UnitY;
-        int count = 0;
-        foreach (Light light in frameLights)
+        if (frameLights.Count > 0 && frameLights[0].Type == LightType.Directional)
         {
-            if (light.Type == LightType.Directional)
-            {
-                dirColor = Rgb(light.Color, light.Intensity);
-                dirDirection = GlSpace.Point(light.Direction);
-                continue;
-            }
-
-            if (count == LitShaderSource.MaxLights)
-            {
-                break;
-            }
-
-            Vector3 p = GlSpace.Point(light.Transform.Position);
-            lightPos[count] = new Vector4(p, light.Range);
-            lightColor[count] = new Vector4(Rgb(light.Color, light.Intensity), light.Type == LightType.Spot ? 2f : 1f);
-            float cosHalf = MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
-            lightDir[count] = new Vector4(GlSpace.Point(light.Transform.Forward), cosHalf);
-            count++;
+            dirColor = Linear(frameLights[0].Color, frameLights[0].Intensity);
+            dirDirection = Vector3.Normalize(GlSpace.Point(frameLights[0].Direction));
         }
 
         lit.Set("dirLightColor", dirColor);
         lit.Set("dirLightDir", dirDirection);
-        lit.Set("lightCount", count);
-        lit.SetArray("lightPos", lightPos);
-        lit.SetArray("lightColor", lightColor);
-        lit.SetArray("lightDir", lightDir);
+        frameUniforms = (Linear(settings.AmbientLight, 1f), new Vector4(fogMode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance), Linear(settings.FogColor, 1f), dirColor, dirDirection);
+        drawLights.Clear();
+        uploadedLights.Clear();
+        lit.Set("lightCount", 0);
     }
 
-    private void DrawRenderer(Renderer renderer, LitShader lit)
+    /// <summary>The lights of one draw, sent only when they differ from the last draw's.</summary>
+    private void UploadLights(LitShader lit, List<Light> chosen)
     {
-        Mesh? mesh = renderer switch
+        if (SameLights(chosen, uploadedLights))
         {
-            MeshRenderer => renderer.GetComponent<MeshFilter>()?.Mesh,
-            SkinnedMeshRenderer skinned => skinned.SharedMesh ?? renderer.GetComponent<MeshFilter>()?.Mesh,
-            _ => null,
-        };
+            return;
+        }
+
+        for (int i = 0; i < chosen.Count; i++)
+        {
+            Light light = chosen[i];
+            lightPos[i] = new Vector4(GlSpace.Point(light.Transform.Position), MathF.Max(light.Range, 1e-3f));
+            bool spot = light.Type == LightType.Spot;
+            float outer = Math.Clamp(light.SpotAngle, 1f, 179f);
+            float inner = Math.Clamp(light.InnerSpotAngle, 0f, outer - 0.5f);
+            float cosOuter = spot ? MathF.Cos(outer * 0.5f * Mathx.Deg2Rad) : -2f;
+            float cosInner = spot ? MathF.Cos(inner * 0.5f * Mathx.Deg2Rad) : -1f;
+            lightColor[i] = new Vector4(Linear(light.Color, light.Intensity), cosInner);
+            lightDir[i] = new Vector4(Vector3.Normalize(GlSpace.Point(light.Transform.Forward)), cosOuter);
+        }
+
+        lit.Set("lightCount", chosen.Count);
+        if (chosen.Count > 0)
+        {
+            lit.SetArray("lightPos", lightPos, chosen.Count);
+            lit.SetArray("lightColor", lightColor, chosen.Count);
+            lit.SetArray("lightDir", lightDir, chosen.Count);
+        }
+
+        uploadedLights.Clear();
+        uploadedLights.AddRange(chosen);
+    }
+
+    private static bool SameLights(List<Light> a, List<Light> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (!ReferenceEquals(a[i], b[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void DrawRenderer(RenderScene scene, Renderer renderer, LitShader lit)
+    {
+        if (renderer is StaticBatch batch)
+        {
+            DrawBatch(scene, batch, lit);
+            return;
+        }
+
+        Mesh? mesh = renderer.DrawnMesh;
         if (mesh is null)
         {
             return;
         }
 
+        scene.SelectLights(frameLights, renderer.WorldBounds, drawLights);
+        bool lightsUploaded = false;
         Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
-        foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(mesh))
+        (Raylib_cs.Mesh Mesh, Matrix4x4 Offset)[] parts = NativeMesh(mesh);
+        for (int i = 0; i < parts.Length; i++)
         {
-            DrawMesh(part, renderer.Material, GlSpace.Model(offset * world), lit, unlit: renderer.Material.Shader.Unlit);
+            // Each drawn part of a mesh has its material slot when the renderer has that many, else the first.
+            Material material = renderer.Materials[i < renderer.Materials.Length ? i : 0];
+            bool unlit = material.Shader.Unlit;
+            if (!unlit && !lightsUploaded)
+            {
+                UploadLights(lit, drawLights);
+                lightsUploaded = true;
+            }
+
+            DrawMesh(parts[i].Mesh, material, GlSpace.Model(parts[i].Offset * world), lit, unlit);
         }
     }
 
@@ -209,13 +264,32 @@ public sealed partial class RaylibRenderer
         textMaterial ??= new Material { Name = "text" };
         textMaterial.MainTexture = texture;
         textMaterial.Color = Color.White;
-        foreach ((Raylib_cs.Mesh part, Matrix4x4 offset) in NativeMesh(Mesh.Get(PrimitiveType.Quad)))
+        (Raylib_cs.Mesh Mesh, Matrix4x4 Offset)[] parts = NativeMesh(Mesh.Get(PrimitiveType.Quad));
+        for (int i = 0; i < parts.Length; i++)
         {
-            DrawMesh(part, textMaterial, GlSpace.Model(offset * local * text.Transform.LocalToWorldMatrix), lit, unlit: true);
+            DrawMesh(parts[i].Mesh, textMaterial, GlSpace.Model(parts[i].Offset * local * text.Transform.LocalToWorldMatrix), lit, unlit: true);
         }
     }
 
     private Material? textMaterial;
+    private RecordedFrame? pendingRecording;
+    private RecordedFrame? activeRecording;
+    private (Vector3 Ambient, Vector4 FogParams, Vector3 FogColor, Vector3 DirColor, Vector3 DirDir) frameUniforms;
+
+    /// <summary>Records the draws of the next camera drawn to the screen into <paramref name="into"/>, for the rendering bench.</summary>
+    public void RecordNextScreenCamera(RecordedFrame into) => pendingRecording = into;
+
+    private void TakeRecording(Camera camera, Vector3 position, Vector3 forward, Vector3 up)
+    {
+        activeRecording = pendingRecording;
+        pendingRecording = null;
+        if (activeRecording is { } frame)
+        {
+            frame.Draws.Clear();
+            frame.Camera = new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+            (frame.Ambient, frame.FogParams, frame.FogColor, frame.DirLightColor, frame.DirLightDir) = frameUniforms;
+        }
+    }
 
     private unsafe void DrawMesh(Raylib_cs.Mesh mesh, Material material, Matrix4x4 model, LitShader lit, bool unlit = false)
     {
@@ -225,6 +299,7 @@ public sealed partial class RaylibRenderer
         native.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
         lit.Set("tiling", texture is Engine.Rendering.RenderTexture ? FlipV(material.MainTextureScaleOffset) : material.MainTextureScaleOffset);
         lit.Set("unlit", unlit ? 1 : 0);
+        lit.Set("emission", Linear(material.Emission, 1f));
         bool transparent = material.Color.A < 0.999f || texture is Texture2D { Text: not null } || unlit;
         if (transparent)
         {
@@ -233,10 +308,18 @@ public sealed partial class RaylibRenderer
 
         Raylib.DrawMesh(mesh, native, model);
         drawCalls++;
+        activeRecording?.Draws.Add(new RecordedFrame.RecordedDraw(
+            mesh, model, native.Maps[(int)MaterialMapIndex.Albedo].Color, native.Maps[(int)MaterialMapIndex.Albedo].Texture,
+            texture is Engine.Rendering.RenderTexture ? FlipV(material.MainTextureScaleOffset) : material.MainTextureScaleOffset, unlit,
+            Linear(material.Emission, 1f), uploadedLights.Count, (Vector4[])lightPos.Clone(), (Vector4[])lightColor.Clone(), (Vector4[])lightDir.Clone()));
     }
 
     /// <summary>Render textures hold their rows bottom first, uploaded pictures top first: v runs the other way for them.</summary>
     private static Vector4 FlipV(Vector4 scaleOffset) => new(scaleOffset.X, -scaleOffset.Y, scaleOffset.Z, 1f - scaleOffset.W);
 
-    private static Vector3 Rgb(Color color, float intensity) => new(color.R * intensity, color.G * intensity, color.B * intensity);
+    /// <summary>A colour as the lit shader works in: decoded from sRGB to linear, times an intensity (values above 1 stay, for glows).</summary>
+    private static Vector3 Linear(Color color, float intensity) =>
+        new(ToLinear(color.R) * intensity, ToLinear(color.G) * intensity, ToLinear(color.B) * intensity);
+
+    private static float ToLinear(float c) => MathF.Pow(MathF.Max(c, 0f), 2.2f);
 }

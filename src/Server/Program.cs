@@ -1,50 +1,61 @@
+using System.Runtime.InteropServices;
 using Gloamfield.Service;
+using Gloamfield.Service.Hosting;
 
 namespace Gloamfield.Server;
 
-/// <summary>Runs the room service alone: --port N --bind ADDRESS --settings FILE; flags override the file. Stops on Ctrl+C or end of input.</summary>
 public static class Program
 {
+    /// <summary>
+    /// Runs the room service alone until SIGINT (Ctrl+C) or SIGTERM; then it disconnects every peer, so the games learn
+    /// of the end at once, and exits with 0. End of input does not stop it. 2 for a bad command line, 1 when the
+    /// address cannot be bound.
+    /// </summary>
     public static int Main(string[] args)
     {
-        ServiceSettings settings;
-        try
+        CommandLine command = ServerCommandLine.Definition;
+        CommandLine.Parsed parsed = command.Parse(args);
+        if (command.Answer(parsed, typeof(Program).Assembly, Console.Out, Console.Error) is int answered)
         {
-            settings = ReadSettings(args);
+            return answered;
         }
-        catch (Exception e) when (e is ArgumentException or IOException or System.Text.Json.JsonException or FormatException)
-        {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Gloamfield.Server [--port N] [--bind ADDRESS] [--settings FILE]");
-            return 2;
-        }
-        using var service = new RoomService(settings, line => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {line}"));
-        if (!service.Start()) return 1;
-        // Not disposed: ProcessExit may still set it after Main has returned.
-        var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
-        stop.Wait();
-        return 0;
-    }
 
-    private static ServiceSettings ReadSettings(string[] args)
-    {
-        var flags = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Length; i += 2)
+        if (!ServerCommandLine.TryRead(parsed, out ServiceSettings settings, out string error))
         {
-            if (args[i] is not ("--port" or "--bind" or "--settings")) throw new ArgumentException($"unknown argument {args[i]}");
-            if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
-            flags[args[i]] = args[i + 1];
+            return command.Fail(error, Console.Error);
         }
-        ServiceSettings settings = flags.TryGetValue("--settings", out string? file) ? ServiceSettings.FromJson(File.ReadAllText(file)) : new ServiceSettings();
-        if (flags.TryGetValue("--port", out string? port))
+
+        using LogFile? file = LogFile.Open(parsed.Value("--log") ?? LogFile.DefaultPath("server.log"), out string fileError);
+        if (file is null)
         {
-            if (!int.TryParse(port, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number)) throw new ArgumentException($"port {port} is not a number from 0 to 65535");
-            settings.Port = number;
+            Console.Error.WriteLine($"{command.Program}: {fileError}");
         }
-        if (flags.TryGetValue("--bind", out string? bind)) settings.Bind = bind;
-        if (settings.Port is < 0 or > 65535) throw new ArgumentException($"port {settings.Port} is out of range");
-        return settings;
+
+        void Log(string line)
+        {
+            string text = LogFile.Format(DateTime.UtcNow, "INFO", line);
+            Console.WriteLine(text);
+            file?.WriteLine(text);
+        }
+
+        using var stop = new ManualResetEventSlim();
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var service = new RoomService(settings, Log);
+        if (!service.Start())
+        {
+            return 1;
+        }
+
+        stop.Wait();
+        service.Stop();
+        return 0;
+
+        // Cancelled, the signal does not end the process: Main stops the service and returns.
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Set();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Gloamfield.Service.Protocol;
 using LiteNetLib;
 
 namespace Gloamfield.Service;
@@ -18,6 +19,14 @@ internal sealed class ClientSession
 
     /// <summary>Set once the service has dropped the peer; anything still queued from it is ignored.</summary>
     public bool Removed { get; set; }
+
+    /// <summary>Reliable bytes handed to LiteNetLib since the peer's reliable queue was last seen empty.</summary>
+    public long QueuedBytes { get; set; }
+
+    /// <summary>Set when a send found the peer unable to take more; the loop drops it after the message in hand.</summary>
+    public NetCause DropCause { get; set; }
+
+    public string DropReason { get; set; } = string.Empty;
 
     public override string ToString() => $"peer {Peer.Id} ({Address}, '{App.Id}' '{App.Version}', actor {Actor})";
 }

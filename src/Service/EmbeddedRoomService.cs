@@ -41,6 +41,20 @@ public static class EmbeddedRoomService
         }
     }
 
+    /// <summary>Stops every service this process started, disconnecting their peers (the game is quitting).</summary>
+    public static void StopAll()
+    {
+        lock (Gate)
+        {
+            foreach (RoomService service in Running.Values)
+            {
+                service.Dispose();
+            }
+
+            Running.Clear();
+        }
+    }
+
     private static bool IsLoopback(string host) =>
         host.Equals("localhost", StringComparison.OrdinalIgnoreCase) || (IPAddress.TryParse(host, out IPAddress? address) && IPAddress.IsLoopback(address));
 }

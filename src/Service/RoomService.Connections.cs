@@ -11,6 +11,13 @@ public sealed partial class RoomService
     /// </summary>
     private void HandleConnectRequest(ConnectionRequest request, byte[] data, int length)
     {
+        string address = request.RemoteEndPoint.Address.ToString();
+        if (!TakeConnectToken(address))
+        {
+            Log(LogFamily.ConnectRefused, $"refused connect from {request.RemoteEndPoint}: more than {limits.MaxConnectsPerAddressPerSecond} connects a second from that address");
+            request.Reject([(byte)NetCause.RateLimited]);
+            return;
+        }
         reader.Reset(data, 0, length);
         string key = reader.ReadName();
         byte protocol = reader.ReadByte();
@@ -19,7 +26,7 @@ public sealed partial class RoomService
         string version = reader.ReadName();
         if (reader.Failed || key != ProtocolConstants.ConnectionKey || protocol != ProtocolConstants.ProtocolVersion || purpose > 1)
         {
-            Log($"refused connect from {request.RemoteEndPoint}: bad handshake");
+            Log(LogFamily.ConnectRefused, $"refused connect from {request.RemoteEndPoint}: bad handshake");
             request.Reject([(byte)NetCause.BadHandshake]);
             return;
         }
@@ -30,15 +37,15 @@ public sealed partial class RoomService
         }
         if (string.IsNullOrWhiteSpace(appId))
         {
-            Log($"refused connect from {request.RemoteEndPoint}: empty application id");
+            Log(LogFamily.ConnectRefused, $"refused connect from {request.RemoteEndPoint}: empty application id");
             request.Reject([(byte)NetCause.EmptyApplicationId]);
             return;
         }
-        string address = request.RemoteEndPoint.Address.ToString();
         connectionsPerAddress.TryGetValue(address, out int count);
-        if (count >= limits.MaxConnectionsPerAddress)
+        if (count >= limits.MaxConnectionsPerAddress || connectionCount >= limits.MaxConnections)
         {
-            Log($"refused connect from {request.RemoteEndPoint}: {count} connections from that address");
+            string why = count >= limits.MaxConnectionsPerAddress ? $"{count} connections from that address" : $"{connectionCount} connections in all";
+            Log(LogFamily.ConnectRefused, $"refused connect from {request.RemoteEndPoint}: {why}");
             request.Reject([(byte)NetCause.TooManyConnections]);
             return;
         }
@@ -61,6 +68,30 @@ public sealed partial class RoomService
         peer.Tag = session;
         app.Sessions.Add(session);
         connectionsPerAddress[address] = count + 1;
+        connectionCount++;
+    }
+
+    /// <summary>
+    /// The connect rate of one address. Idle buckets are full again and so carry nothing: they are swept every few seconds,
+    /// which bounds the table even when the sending addresses are forged.
+    /// </summary>
+    private bool TakeConnectToken(string address)
+    {
+        long now = NowTicks;
+        if (now - lastConnectSweepTicks > TimeSpan.TicksPerSecond * 5 || connectsPerAddress.Count > limits.MaxConnections * 4)
+        {
+            lastConnectSweepTicks = now;
+            foreach ((string key, TokenBucket bucket) in connectsPerAddress)
+            {
+                if (bucket.IsFull(now)) connectsPerAddress.Remove(key);
+            }
+        }
+        if (!connectsPerAddress.TryGetValue(address, out TokenBucket? rate))
+        {
+            rate = new TokenBucket(limits.MaxConnectsPerAddressPerSecond, now);
+            connectsPerAddress[address] = rate;
+        }
+        return rate.TryTake(now);
     }
 
     /// <summary>Takes a session out of its room, its lobby and its application; safe to call once per session.</summary>
@@ -68,7 +99,7 @@ public sealed partial class RoomService
     {
         if (session.Removed) return;
         session.Removed = true;
-        Log($"{session} left the service: {why}");
+        Log(LogFamily.Session, $"{session} left the service: {why}");
         if (session.Room is not null) LeaveRoom(session, notifyLeaver: false);
         ServiceApplication app = session.App;
         app.Sessions.Remove(session);
@@ -78,5 +109,6 @@ public sealed partial class RoomService
             if (count <= 1) connectionsPerAddress.Remove(session.Address);
             else connectionsPerAddress[session.Address] = count - 1;
         }
+        connectionCount--;
     }
 }

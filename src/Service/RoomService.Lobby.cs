@@ -25,8 +25,7 @@ public sealed partial class RoomService
 
     private void SendRoomList(ClientSession session)
     {
-        WriteRoomList(session.App);
-        Send(session);
+        foreach (byte[] page in WriteRoomList(session.App)) SendPacket(session, page);
     }
 
     /// <summary>Pushes the list of each application whose rooms changed, at most once per <see cref="NetLimits.RoomListIntervalMs"/>.</summary>
@@ -39,41 +38,52 @@ public sealed partial class RoomService
             if (!app.ListDirty || now - app.LastListPushTicks < interval) continue;
             app.ListDirty = false;
             app.LastListPushTicks = now;
-            bool written = false;
+            List<byte[]>? pages = null;
             foreach (ClientSession session in app.Sessions)
             {
                 if (!session.InLobby || session.Room is not null) continue;
-                if (!written)
-                {
-                    WriteRoomList(app);
-                    written = true;
-                }
-                Send(session);
+                pages ??= WriteRoomList(app);
+                foreach (byte[] page in pages) SendPacket(session, page);
             }
         }
     }
 
-    /// <summary>Room list: count, then per visible room its name, player count, limit byte, open flag and the lobby-listed properties.</summary>
-    private void WriteRoomList(ServiceApplication app)
+    /// <summary>
+    /// Room list, in pages of at most <see cref="NetLimits.MaxMessageBytes"/>: a flags byte (<see cref="RoomListPage.First"/>,
+    /// <see cref="RoomListPage.Last"/>), a count, then per visible room its name, player count, limit byte, open flag and the
+    /// lobby-listed properties. One listing always fits a page, since the listed properties are bounded when stored.
+    /// </summary>
+    private List<byte[]> WriteRoomList(ServiceApplication app)
     {
-        Begin(MessageKind.RoomList);
-        int visible = 0;
-        foreach (Room room in app.Rooms.Values) if (room.Visible) visible++;
-        writer.PutVarInt(visible);
-        var listed = new List<KeyValuePair<string, object>>();
+        var pages = new List<byte[]>();
+        int budget = limits.MaxMessageBytes - RoomListPage.HeaderBytes;
+        int count = 0;
+        listing.Reset();
         foreach (Room room in app.Rooms.Values)
         {
             if (!room.Visible) continue;
-            writer.PutText(room.Name);
-            writer.PutVarInt(room.Players.Count);
-            writer.Put(room.MaxPlayers);
-            writer.Put(room.Open);
-            listed.Clear();
-            foreach (string key in room.LobbyKeys)
+            int before = listing.Length;
+            writer.Reset();
+            WriteListing(writer, room);
+            if (count > 0 && before + writer.Length > budget)
             {
-                if (room.Properties.TryGetValue(key, out object? value)) listed.Add(new(key, value));
+                pages.Add(RoomListPage.Write(listing, count, first: pages.Count == 0, last: false));
+                listing.Reset();
+                count = 0;
             }
-            PropertyCodec.Write(writer, listed);
+            listing.Put(writer.Data, 0, writer.Length);
+            count++;
         }
+        pages.Add(RoomListPage.Write(listing, count, first: pages.Count == 0, last: true));
+        return pages;
+    }
+
+    private static void WriteListing(LiteNetLib.Utils.NetDataWriter to, Room room)
+    {
+        to.PutText(room.Name);
+        to.PutVarInt(room.Players.Count);
+        to.Put(room.MaxPlayers);
+        to.Put(room.Open);
+        PropertyCodec.Write(to, room.ListedProperties());
     }
 }

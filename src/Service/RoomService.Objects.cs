@@ -11,7 +11,7 @@ public sealed partial class RoomService
         int start = reader.Position;
         int viewId = reader.ReadVarInt();
         bool roomOwned = reader.ReadBool();
-        reader.SkipString(limits.MaxNameBytes);
+        string template = reader.ReadName();
         reader.Skip(12 + 16 + 1);
         ValueCodec.SkipList(reader);
         if (!Complete()) return false;
@@ -23,13 +23,23 @@ public sealed partial class RoomService
             Refuse(session, NetCause.InvalidViewId, $"Instantiate of view {viewId}");
             return true;
         }
+        if (!room.Rules.MayCreate(template, room.IsHost(session), roomOwned))
+        {
+            Refuse(session, NetCause.NotAuthorized, $"Instantiate of \"{template}\" as view {viewId}");
+            return true;
+        }
         if (room.Objects.Count >= limits.MaxObjectsPerRoom) { Refuse(session, NetCause.TooManyObjects, $"Instantiate of view {viewId}"); return true; }
 
-        room.Objects[viewId] = new RoomObject(viewId, session.Actor, roomOwned);
         Begin(MessageKind.ObjectCreated).PutVarInt(session.Actor);
         writer.Put(NowMs);
         writer.Put(reader.Slice(start, reader.Position));
-        room.Replay.Add(new BufferedEntry(viewId, session.Actor, true, writer.CopyData()));
+        if (room.ReplayBytes + writer.Length > limits.MaxReplayBytesPerRoom)
+        {
+            Refuse(session, NetCause.BufferFull, $"Instantiate of view {viewId}: the room's replay log is full");
+            return true;
+        }
+        room.Objects[viewId] = new RoomObject(viewId, session.Actor, roomOwned);
+        AddReplay(room, new BufferedEntry(viewId, session.Actor, true, writer.CopyData()));
         SendToRoom(room, session);
         return true;
     }
@@ -68,14 +78,22 @@ public sealed partial class RoomService
         var target = (CallTarget)reader.ReadByte();
         int targetActor = reader.ReadVarInt();
         int bodyStart = reader.Position;
-        reader.SkipString(limits.MaxNameBytes);
+        string method = reader.ReadName();
         ValueCodec.SkipList(reader);
         if (!Complete() || target > CallTarget.OthersBuffered) return false;
         Room? room = session.Room;
         if (room is null) { Refuse(session, NetCause.NotInRoom, "Call"); return true; }
-        if (!ProtocolConstants.IsSceneViewId(viewId) && !room.Objects.ContainsKey(viewId))
+        RoomObject? obj = null;
+        if (!ProtocolConstants.IsSceneViewId(viewId) && !room.Objects.TryGetValue(viewId, out obj))
         {
             Refuse(session, NetCause.UnknownView, $"Call on view {viewId}");
+            return true;
+        }
+        bool ownsView = obj is null || obj.RoomOwned ? room.IsHost(session) : obj.CreatorActor == session.Actor;
+        if (!room.Rules.MayCall(method, room.IsHost(session), ownsView))
+        {
+            // Every client of the room would drop it, so it is neither relayed nor kept for later joiners.
+            Refuse(session, NetCause.NotAuthorized, $"Call \"{method}\" on view {viewId}");
             return true;
         }
         ClientSession? single = null;
@@ -85,11 +103,6 @@ public sealed partial class RoomService
             if (single is null) { Refuse(session, NetCause.UnknownPlayer, $"Call to actor {targetActor}"); return true; }
         }
         bool buffered = target is CallTarget.AllBuffered or CallTarget.OthersBuffered;
-        if (buffered && (room.BufferedCalls >= limits.MaxBufferedCallsPerRoom || room.BufferedBytes >= limits.MaxBufferedBytesPerRoom))
-        {
-            Refuse(session, NetCause.BufferFull, $"buffered Call on view {viewId}");
-            return true;
-        }
 
         Begin(MessageKind.CallReceived).PutVarInt(session.Actor);
         writer.Put(NowMs);
@@ -97,14 +110,37 @@ public sealed partial class RoomService
         writer.Put(reader.Slice(bodyStart, reader.Position));
         if (buffered)
         {
-            byte[] packet = writer.CopyData();
-            room.Replay.Add(new BufferedEntry(viewId, session.Actor, false, packet) { ByHost = room.IsHost(session) });
-            room.BufferedCalls++;
-            room.BufferedBytes += packet.Length;
+            if (!MayBuffer(room, session, writer.Length))
+            {
+                Refuse(session, NetCause.BufferFull, $"buffered Call on view {viewId}");
+                return true;
+            }
+            AddReplay(room, new BufferedEntry(viewId, session.Actor, false, writer.CopyData()) { ByHost = room.IsHost(session) });
         }
         if (single is null) SendToRoom(room, session);
         else if (single != session) Send(single);
         return true;
+    }
+
+    /// <summary>
+    /// A sender stays within its own share (<see cref="NetLimits.MaxBufferedCallsPerPlayer"/> and bytes); past the room's
+    /// limits only a sender still below its fair share of them is heard; nothing goes past the replay log's budget.
+    /// </summary>
+    private bool MayBuffer(Room room, ClientSession sender, int bytes)
+    {
+        (int calls, int held) = room.BufferedOf(sender.Actor);
+        if (calls >= limits.MaxBufferedCallsPerPlayer || held + bytes > limits.MaxBufferedBytesPerPlayer) return false;
+        if (room.ReplayBytes + bytes > limits.MaxReplayBytesPerRoom) return false;
+        int players = Math.Max(1, room.Players.Count);
+        bool roomFull = room.BufferedCalls >= limits.MaxBufferedCallsPerRoom || room.BufferedBytes + bytes > limits.MaxBufferedBytesPerRoom;
+        bool belowShare = calls < limits.MaxBufferedCallsPerRoom / players && held + bytes <= limits.MaxBufferedBytesPerRoom / players;
+        return !roomFull || belowShare;
+    }
+
+    private void AddReplay(Room room, BufferedEntry entry)
+    {
+        room.AddReplay(entry);
+        if (room.ReplayBytes > PeakReplayBytes) PeakReplayBytes = room.ReplayBytes;
     }
 
     /// <summary>Stream: view id, values. Relayed sequenced as StreamReceived: sender actor, view id, values as sent.</summary>

@@ -15,17 +15,20 @@ public sealed partial class RoomService
         int keyCount = reader.ReadCount(limits.MaxProperties, 1);
         string[] keys = new string[keyCount];
         for (int i = 0; i < keyCount; i++) keys[i] = reader.ReadName();
-        if (properties is null || !Complete()) return false;
+        RoomRules? rules = reader.Remaining > 0 ? RoomRules.Read(reader) : RoomRules.None;
+        if (properties is null || rules is null || !Complete()) return false;
 
         ServiceApplication app = session.App;
         NetCause cause = NetCause.None;
         if (session.Room is not null) cause = NetCause.AlreadyInRoom;
         else if (name.Length == 0 || maxPlayers == 0) cause = NetCause.InvalidRoomSettings;
         else if (app.Rooms.ContainsKey(name)) cause = NetCause.NameTaken;
-        else if (app.Rooms.Count >= limits.MaxRoomsPerApplication) cause = NetCause.TooManyRooms;
+        else if (app.Rooms.Count >= limits.MaxRoomsPerApplication || roomCount >= limits.MaxRooms) cause = NetCause.TooManyRooms;
+        else if (roomsPerAddress.GetValueOrDefault(session.Address) >= limits.MaxRoomsPerAddress) cause = NetCause.TooManyRooms;
+        else if (!PropertiesFit(properties, keys)) cause = NetCause.InvalidRoomSettings;
         if (cause != NetCause.None)
         {
-            Log($"create of room '{name}' by {session} failed: {cause}");
+            Log(LogFamily.RequestRefused, $"create of room '{name}' by {session} failed: {cause}");
             Begin(MessageKind.CreateFailed).Put((byte)cause);
             Send(session);
             return true;
@@ -38,8 +41,12 @@ public sealed partial class RoomService
             MaxPlayers = maxPlayers,
             Properties = properties,
             LobbyKeys = keys.Distinct(StringComparer.Ordinal).ToArray(),
+            Rules = rules,
+            CreatorAddress = session.Address,
         };
         app.Rooms[name] = room;
+        roomCount++;
+        roomsPerAddress[session.Address] = roomsPerAddress.GetValueOrDefault(session.Address) + 1;
         Enter(session, room, created: true);
         return true;
     }
@@ -70,7 +77,7 @@ public sealed partial class RoomService
             Enter(session, room, created: false);
             return true;
         }
-        Log($"join of room '{name}' by {session} failed: {cause}");
+        Log(LogFamily.RequestRefused, $"join of room '{name}' by {session} failed: {cause}");
         Begin(MessageKind.JoinFailed).Put((byte)cause);
         Send(session);
         return true;
@@ -111,7 +118,7 @@ public sealed partial class RoomService
         Send(session);
         foreach (BufferedEntry entry in room.Replay) SendPacket(session, entry.Packet);
         session.App.ListDirty = true;
-        Log($"{session} {(created ? "created" : "joined")} room '{room.Name}'");
+        Log(LogFamily.Session, $"{session} {(created ? "created" : "joined")} room '{room.Name}'");
     }
 
     private bool OnLeaveRoom(ClientSession session)
@@ -155,7 +162,7 @@ public sealed partial class RoomService
             Begin(MessageKind.HostSwitched).PutVarInt(room.HostActor);
             SendToRoom(room, null);
         }
-        if (room.Players.Count == 0) session.App.Rooms.Remove(room.Name);
+        if (room.Players.Count == 0) RemoveRoom(session.App, room);
         session.App.ListDirty = true;
 
         if (notifyLeaver)
@@ -164,6 +171,15 @@ public sealed partial class RoomService
             Send(session);
             if (session.InLobby) SendRoomList(session);
         }
+    }
+
+    private void RemoveRoom(ServiceApplication app, Room room)
+    {
+        app.Rooms.Remove(room.Name);
+        roomCount--;
+        int left = roomsPerAddress.GetValueOrDefault(room.CreatorAddress) - 1;
+        if (left > 0) roomsPerAddress[room.CreatorAddress] = left;
+        else roomsPerAddress.Remove(room.CreatorAddress);
     }
 
     /// <summary>
@@ -184,9 +200,7 @@ public sealed partial class RoomService
             rest++;
             Begin(MessageKind.CallReceived).PutVarInt(room.HostActor);
             writer.Put(entry.Packet, rest, entry.Packet.Length - rest);
-            byte[] packet = writer.CopyData();
-            room.BufferedBytes += packet.Length - entry.Packet.Length;
-            room.Replay[i] = entry with { SenderActor = room.HostActor, Packet = packet };
+            room.ReplaceReplay(i, entry with { SenderActor = room.HostActor, Packet = writer.CopyData() });
         }
     }
 
@@ -212,14 +226,34 @@ public sealed partial class RoomService
         Room? room = session.Room;
         if (room is null) { Refuse(session, NetCause.NotInRoom, "SetRoomProperties"); return true; }
         if (!room.IsHost(session)) { Refuse(session, NetCause.NotAuthorized, "SetRoomProperties"); return true; }
-        int added = changes.Keys.Count(k => !room.Properties.ContainsKey(k));
-        if (room.Properties.Count + added > limits.MaxProperties) { Refuse(session, NetCause.InvalidRoomSettings, "SetRoomProperties"); return true; }
+        var merged = new Dictionary<string, object>(room.Properties, StringComparer.Ordinal);
+        foreach ((string? key, object? value) in changes) merged[key] = value;
+        if (merged.Count > limits.MaxProperties || !PropertiesFit(merged, room.LobbyKeys))
+        {
+            Refuse(session, NetCause.InvalidRoomSettings, "SetRoomProperties");
+            return true;
+        }
         foreach ((string? key, object? value) in changes) room.Properties[key] = value;
         Begin(MessageKind.RoomPropertiesChanged).PutVarInt(session.Actor);
         PropertyCodec.Write(writer, changes);
         SendToRoom(room, null);
         if (changes.Keys.Any(k => room.LobbyKeys.Contains(k))) session.App.ListDirty = true;
         return true;
+    }
+
+    /// <summary>
+    /// True when a room's properties stay within what the service can always send: all of them within
+    /// <see cref="NetLimits.MaxRoomPropertyBytes"/> (a joiner gets them whole), the listed ones within
+    /// <see cref="NetLimits.MaxListedPropertyBytes"/> (a listing fits one room-list page).
+    /// </summary>
+    private bool PropertiesFit(Dictionary<string, object> properties, IReadOnlyCollection<string> lobbyKeys)
+    {
+        writer.Reset();
+        PropertyCodec.Write(writer, properties);
+        if (writer.Length > limits.MaxRoomPropertyBytes) return false;
+        writer.Reset();
+        PropertyCodec.Write(writer, properties.Where(p => lobbyKeys.Contains(p.Key)).ToList());
+        return writer.Length <= limits.MaxListedPropertyBytes;
     }
 
     /// <summary>Host only: the named player is disconnected from the service with <see cref="NetCause.ClosedByHost"/>.</summary>
@@ -232,7 +266,7 @@ public sealed partial class RoomService
         if (!room.IsHost(session)) { Refuse(session, NetCause.NotAuthorized, "CloseConnection"); return true; }
         ClientSession? target = room.Find(actor);
         if (target is null || target == session) { Refuse(session, NetCause.UnknownPlayer, "CloseConnection"); return true; }
-        Log($"host {session} closes the connection of {target}");
+        Log(LogFamily.Session, $"host {session} closes the connection of {target}");
         Drop(target, NetCause.ClosedByHost, "closed by the host");
         return true;
     }

@@ -10,6 +10,7 @@ public sealed partial class RoomService
 {
     private readonly ConcurrentQueue<InboundItem> inbox = new();
     private readonly AutoResetEvent wake = new(false);
+    private readonly List<ClientSession> pendingDrops = [];
 
     /// <summary>Runs on LiteNetLib's threads: copy, queue, wake the loop; nothing else.</summary>
     private void HookTransport()
@@ -56,13 +57,14 @@ public sealed partial class RoomService
             catch (Exception e)
             {
                 // A fault in one handler must not stop the loop that serves every other room.
-                Log($"fault while handling {item.Kind}: {e}");
+                Log(LogFamily.Fault, $"fault while handling {item.Kind}: {e}");
                 if (item.Peer?.Tag is ClientSession session) Drop(session, NetCause.ProtocolViolation, "handler fault");
             }
             finally
             {
                 if (item.Data is not null) ArrayPool<byte>.Shared.Return(item.Data);
             }
+            DropMarked();
         }
     }
 
@@ -86,16 +88,45 @@ public sealed partial class RoomService
     }
 
     private void Send(ClientSession to, DeliveryMethod method = DeliveryMethod.ReliableOrdered) =>
-        to.Peer.Send(writer.AsReadOnlySpan(), method);
+        SendBytes(to, writer.AsReadOnlySpan(), method);
 
-    private static void SendPacket(ClientSession to, byte[] packet) =>
-        to.Peer.Send(packet, DeliveryMethod.ReliableOrdered);
+    private void SendPacket(ClientSession to, byte[] packet) => SendBytes(to, packet, DeliveryMethod.ReliableOrdered);
+
+    /// <summary>
+    /// Hands one message to LiteNetLib. Never throws: a send that fails, or a peer whose reliable queue has taken more
+    /// than <see cref="NetLimits.MaxQueuedBytesPerPeer"/> since it was last empty, marks the peer to be dropped once the
+    /// current message is handled (dropping now would change the room being iterated).
+    /// </summary>
+    private void SendBytes(ClientSession to, ReadOnlySpan<byte> bytes, DeliveryMethod method)
+    {
+        if (to.Removed || to.DropCause != NetCause.None) return;
+        if (method == DeliveryMethod.ReliableOrdered)
+        {
+            if (to.QueuedBytes > 0 && to.Peer.GetPacketsCountInReliableQueue(0, true) == 0) to.QueuedBytes = 0;
+            if (to.QueuedBytes + bytes.Length > limits.MaxQueuedBytesPerPeer)
+            {
+                MarkForDrop(to, NetCause.ClosedByService, $"{to.QueuedBytes} bytes waiting to go out and {bytes.Length} more: it does not drain");
+                return;
+            }
+            to.QueuedBytes += bytes.Length;
+            if (to.QueuedBytes > PeakQueuedBytes) PeakQueuedBytes = to.QueuedBytes;
+        }
+        try
+        {
+            to.Peer.Send(bytes, method);
+        }
+        catch (Exception e)
+        {
+            MarkForDrop(to, NetCause.ClosedByService, $"a message of {bytes.Length} bytes could not be sent ({e.GetType().Name}: {e.Message})");
+        }
+    }
 
     /// <summary>Sends the writer's message to everyone in the room but <paramref name="except"/>.</summary>
     private void SendToRoom(Room room, ClientSession? except, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
-        foreach (ClientSession player in room.Players)
+        for (int i = 0; i < room.Players.Count; i++)
         {
+            ClientSession player = room.Players[i];
             if (player != except) Send(player, method);
         }
     }
@@ -110,7 +141,7 @@ public sealed partial class RoomService
     /// <summary>Tells the sender its request was refused; the request itself has no effect.</summary>
     private void Refuse(ClientSession session, NetCause cause, string detail)
     {
-        Log($"refused {detail} from {session}: {cause}");
+        Log(LogFamily.RequestRefused, $"refused {detail} from {session}: {cause}");
         Begin(MessageKind.Error).Put((byte)cause);
         writer.PutText(detail);
         Send(session);
@@ -120,8 +151,27 @@ public sealed partial class RoomService
     private void Drop(ClientSession session, NetCause cause, string why)
     {
         if (session.Removed) return;
-        Log($"dropping {session}: {why}");
+        Log(LogFamily.PeerDropped, $"dropping {session}: {why}");
         manager.DisconnectPeer(session.Peer, [(byte)cause]);
         RemoveSession(session, "dropped");
+    }
+
+    /// <summary>Drops the peer after the message in hand; nothing more is sent to it meanwhile.</summary>
+    private void MarkForDrop(ClientSession session, NetCause cause, string why)
+    {
+        if (session.Removed || session.DropCause != NetCause.None) return;
+        session.DropCause = cause;
+        session.DropReason = why;
+        pendingDrops.Add(session);
+    }
+
+    private void DropMarked()
+    {
+        for (int i = 0; i < pendingDrops.Count; i++)
+        {
+            ClientSession session = pendingDrops[i];
+            Drop(session, session.DropCause, session.DropReason);
+        }
+        pendingDrops.Clear();
     }
 }

@@ -14,6 +14,9 @@ internal sealed class TokenBucket
         lastTicks = nowTicks;
     }
 
+    /// <summary>True when the bucket has refilled completely by <paramref name="nowTicks"/>, so it is as good as new.</summary>
+    public bool IsFull(long nowTicks) => tokens + (nowTicks - lastTicks) / (double)TimeSpan.TicksPerSecond * perSecond >= perSecond;
+
     /// <summary>Takes one token; false when the rate is exceeded.</summary>
     public bool TryTake(long nowTicks)
     {

@@ -14,10 +14,11 @@ internal abstract class LoopbackRoomService : IDisposable
     public const float FrameTime = 1f / 60f;
 
     private readonly RoomService service;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> serviceLog = new();
 
     protected LoopbackRoomService()
     {
-        service = new RoomService(new ServiceSettings { Port = 0, Bind = "127.0.0.1" });
+        service = new RoomService(new ServiceSettings { Port = 0, Bind = "127.0.0.1" }, serviceLog.Enqueue);
         if (!service.Start())
         {
             throw new InvalidOperationException("The room service did not start.");
@@ -33,14 +34,14 @@ internal abstract class LoopbackRoomService : IDisposable
     public NetworkClient Client(int index) => NetworkClient.For(Worlds[index]);
 
     /// <summary>Steps every world until the condition holds; fails the test after the timeout (wall time).</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 15000)
+    public void Until(Func<bool> condition, string what, int timeoutMs = Patience.FaultMs)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
             if (watch.ElapsedMilliseconds > timeoutMs)
             {
-                throw new TimeoutException($"Timed out waiting for {what}.");
+                throw new TimeoutException($"Timed out waiting for {what}.{Environment.NewLine}{Describe()}");
             }
 
             StepAll();
@@ -57,6 +58,28 @@ internal abstract class LoopbackRoomService : IDisposable
             StepAll();
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>The service's last lines and each world's, for a failure message.</summary>
+    private string Describe()
+    {
+        var text = new System.Text.StringBuilder();
+        text.AppendLine("service:");
+        foreach (string line in serviceLog.TakeLast(20))
+        {
+            text.AppendLine("  " + line);
+        }
+
+        for (int i = 0; i < Worlds.Count; i++)
+        {
+            text.AppendLine($"world{i} ({Worlds[i].Scenes.ActiveSceneName}):");
+            foreach (LogLine line in Worlds[i].Logger.Lines.TakeLast(12))
+            {
+                text.AppendLine("  " + line);
+            }
+        }
+
+        return text.ToString();
     }
 
     public virtual void StepAll()

@@ -7,7 +7,7 @@ using Gloamfield.Platform;
 
 namespace Gloamfield.Bench.Match;
 
-/// <summary>A 1280 × 720 window playing an offline round of "Meadow" with 25 custards, unthrottled, for the screenshot verbs.</summary>
+/// <summary>A window (1280 × 720 unless asked) playing an offline round of "Meadow" with 25 custards, unthrottled, for the screenshot verbs.</summary>
 internal sealed class OfflineMeadowWindow : IDisposable
 {
     private OfflineMeadowWindow(World world, WindowHost host)
@@ -21,7 +21,7 @@ internal sealed class OfflineMeadowWindow : IDisposable
     public WindowHost Host { get; }
 
     /// <summary>The window, or null after one line on stderr when there is no display.</summary>
-    public static OfflineMeadowWindow? Open(string name)
+    public static OfflineMeadowWindow? Open(string name, int width = 1280, int height = 720)
     {
         if (!DisplayCheck.TryOpen(out string reason))
         {
@@ -31,7 +31,7 @@ internal sealed class OfflineMeadowWindow : IDisposable
 
         var logger = new Logger(toConsole: true, consoleLevel: LogLevel.Warning);
         World world = GameSetup.CreateWorld(new WorldOptions { Name = name, Logger = logger, RandomSeed = 5 });
-        var host = new WindowHost(world, new HostOptions { Width = 1280, Height = 720 }, openAudio: false);
+        var host = new WindowHost(world, new HostOptions { Width = width, Height = height, Windowed = true }, openAudio: false);
         using (world.Enter())
         {
             world.Store.SetInt(PrefKeys.CustardAmount, 25);

@@ -30,7 +30,7 @@ public static class LoadBench
         int rate = Option(args, "--rate", 10);
         int duration = Option(args, "--duration", 30);
 
-        using Process server = StartServer(out int port);
+        using Process server = ServiceProcess.Start("network-serve", out int port);
         var clients = new List<Client>();
         try
         {
@@ -44,21 +44,6 @@ public static class LoadBench
             server.StandardInput.Close();
             server.WaitForExit(5000);
         }
-    }
-
-    private static Process StartServer(out int port)
-    {
-        string host = Environment.ProcessPath!;
-        bool viaDotnet = Path.GetFileNameWithoutExtension(host) == "dotnet";
-        var info = new ProcessStartInfo(host, viaDotnet ? $"\"{typeof(LoadBench).Assembly.Location}\" network-serve" : "network-serve")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-        };
-        Process process = Process.Start(info)!;
-        string line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("service process gave no port");
-        port = int.Parse(line["PORT ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        return process;
     }
 
     private static void Setup(List<Client> clients, int rooms, int perRoom, int port)

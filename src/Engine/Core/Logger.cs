@@ -4,6 +4,8 @@ namespace Gloamfield.Engine.Core;
 
 public enum LogLevel
 {
+    /// <summary>Detail for finding a fault; written only where <see cref="Logger.MinimumLevel"/> asks for it.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -12,46 +14,29 @@ public enum LogLevel
 /// <summary>One logged line, kept for tests that capture the log.</summary>
 public readonly record struct LogLine(DateTime Time, LogLevel Level, string Message)
 {
+    /// <summary>UTC time in ISO 8601, the level, the message: the standalone server's lines read the same.</summary>
     public override string ToString() =>
-        $"{Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Level.ToString().ToUpperInvariant()} {Message}";
+        $"{Time.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {Level.ToString().ToUpperInvariant()} {Message}";
 }
 
 /// <summary>
-/// A world's log: time-stamped lines to stderr and, when a path is given, to a log file; a capture list for tests.
-/// Thread-safe, since the network thread may log.
+/// A world's log: time-stamped lines to stderr and, when a sink is given, to it (the game's log file); a capture
+/// list for tests. Lines below <see cref="MinimumLevel"/> go nowhere. Thread-safe, since the network thread may log.
 /// </summary>
-public sealed class Logger : IDisposable
+public sealed class Logger
 {
     private readonly object gate = new();
-    private readonly StreamWriter? file;
+    private readonly Action<string>? sink;
     private readonly List<LogLine>? captured;
 
-    public Logger(bool toConsole = true, string? filePath = null, bool capture = false, LogLevel consoleLevel = LogLevel.Info)
+    public Logger(bool toConsole = true, Action<string>? sink = null, bool capture = false, LogLevel consoleLevel = LogLevel.Info)
     {
         ToConsole = toConsole;
         ConsoleLevel = consoleLevel;
+        this.sink = sink;
         if (capture)
         {
             captured = new List<LogLine>();
-        }
-
-        if (filePath is not null)
-        {
-            try
-            {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(filePath));
-                if (folder is not null)
-                {
-                    Directory.CreateDirectory(folder);
-                }
-
-                file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-                FilePath = filePath;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Cannot open log file {filePath}: {exception.Message}");
-            }
         }
     }
 
@@ -59,22 +44,11 @@ public sealed class Logger : IDisposable
 
     public LogLevel ConsoleLevel { get; set; }
 
-    public string? FilePath { get; }
+    /// <summary>Below this nothing is written or captured; debug lines are off by default.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     /// <summary>A capturing logger that writes nowhere: for tests.</summary>
     public static Logger Capturing() => new(toConsole: false, capture: true);
-
-    /// <summary>The default log file in the user's state folder.</summary>
-    public static string DefaultFilePath()
-    {
-        string? state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        if (string.IsNullOrEmpty(state))
-        {
-            state = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        }
-
-        return Path.Combine(state, "gloamfield", "gloamfield.log");
-    }
 
     public IReadOnlyList<LogLine> Lines
     {
@@ -103,6 +77,8 @@ public sealed class Logger : IDisposable
         }
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -111,7 +87,12 @@ public sealed class Logger : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var line = new LogLine(DateTime.Now, level, message);
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        var line = new LogLine(DateTime.UtcNow, level, message);
         lock (gate)
         {
             captured?.Add(line);
@@ -120,17 +101,10 @@ public sealed class Logger : IDisposable
                 Console.Error.WriteLine(line.ToString());
             }
 
-            file?.WriteLine(line.ToString());
+            sink?.Invoke(line.ToString());
         }
     }
 
-    public void Dispose()
-    {
-        lock (gate)
-        {
-            file?.Dispose();
-        }
-    }
 }
 
 /// <summary>Logs to the world whose frame is running, or to stderr outside any world.</summary>

@@ -422,6 +422,8 @@ public sealed partial class World : IDisposable
         }
 
         pendingStart.Add(behaviour);
+        // Awake may run from outside a frame (a test or a scene builder adding a component): its world is current for it.
+        using WorldScope scope = Enter();
         SafeCall.Run(behaviour, nameof(Behaviour.Awake), static b => b.Awake());
     }
 

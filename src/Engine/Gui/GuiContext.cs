@@ -73,6 +73,9 @@ public sealed partial class GuiContext
     public float ScreenWidth = 800;
     public float ScreenHeight = 600;
 
+    /// <summary>The key that takes the keyboard away from a text field.</summary>
+    private const string EscapeKey = "Escape";
+
     /// <summary>The control that holds the mouse from press to release; 0 for none.</summary>
     public long HotControl { get; private set; }
 
@@ -105,12 +108,15 @@ public sealed partial class GuiContext
         ResetGroups();
     }
 
-    /// <summary>Ends a pass: releases the mouse after a button-up and drops focus after a press on no text field.</summary>
+    /// <summary>
+    /// Ends a pass: releases the mouse after a button-up and drops focus after a press on no text field, or after an
+    /// Escape that no control used.
+    /// </summary>
     public void EndPass()
     {
         if (passType == GuiEventType.MouseUp)
             HotControl = 0;
-        if (blurOnMouseDown)
+        if (blurOnMouseDown || (current.Type == GuiEventType.KeyDown && current.KeyName == EscapeKey))
             KeyboardControl = 0;
         focusRequest = null;
         ResetGroups();

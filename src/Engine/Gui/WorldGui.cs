@@ -57,6 +57,7 @@ public sealed class WorldGui
             clients.Add(client);
         }
         System.RunFrame(clients);
+        world.Input.KeyboardTaken = System.Context.KeyboardControl != 0;
         if (clientOf.Count > clients.Count * 2 + 16)
             ForgetDestroyed();
     }

@@ -55,15 +55,21 @@ public sealed class InputState
     /// <summary>Keyboard keys that went down this frame, in the order they did; pointer buttons are not listed.</summary>
     public IReadOnlyList<KeyCode> KeysDownThisFrame => keysDown;
 
+    /// <summary>
+    /// Set while a text field holds the keyboard: the keys and the axes then read as released, so typing goes to the
+    /// field only. <see cref="KeysDownThisFrame"/> and <see cref="InputString"/>, which feed the fields, stay.
+    /// </summary>
+    public bool KeyboardTaken { get; set; }
+
     /// <summary>True while the key is held; Mouse0 to Mouse6 read the pointer buttons.</summary>
     public bool GetKey(KeyCode key) =>
-        KeyNames.IsMouseButton(key) ? GetMouseButton(key - KeyCode.Mouse0) : InRange(key) && held[(int)key];
+        KeyNames.IsMouseButton(key) ? GetMouseButton(key - KeyCode.Mouse0) : !KeyboardTaken && InRange(key) && held[(int)key];
 
     public bool GetKeyDown(KeyCode key) =>
-        KeyNames.IsMouseButton(key) ? GetMouseButtonDown(key - KeyCode.Mouse0) : InRange(key) && down[(int)key];
+        KeyNames.IsMouseButton(key) ? GetMouseButtonDown(key - KeyCode.Mouse0) : !KeyboardTaken && InRange(key) && down[(int)key];
 
     public bool GetKeyUp(KeyCode key) =>
-        KeyNames.IsMouseButton(key) ? GetMouseButtonUp(key - KeyCode.Mouse0) : InRange(key) && up[(int)key];
+        KeyNames.IsMouseButton(key) ? GetMouseButtonUp(key - KeyCode.Mouse0) : !KeyboardTaken && InRange(key) && up[(int)key];
 
     /// <summary>Button 0 is left, 1 right, 2 middle; other indices read false.</summary>
     public bool GetMouseButton(int button) => Bit(mouseHeld, button);
@@ -73,10 +79,10 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => Bit(mouseUp, button);
 
     /// <summary>The smoothed axis "Horizontal" or "Vertical" (see <see cref="InputAxis"/>).</summary>
-    public float GetAxis(string axisName) => Axis(axisName).Value;
+    public float GetAxis(string axisName) => KeyboardTaken ? 0f : Axis(axisName).Value;
 
     /// <summary>The unsmoothed axis: -1, 0 or 1.</summary>
-    public float GetAxisRaw(string axisName) => Axis(axisName).Raw;
+    public float GetAxisRaw(string axisName) => KeyboardTaken ? 0f : Axis(axisName).Raw;
 
     /// <summary>Takes in the frame just polled; the world calls this once per frame before any callback.</summary>
     public void Update(InputFrame frame, float deltaTime)

@@ -10,6 +10,7 @@ public sealed class Material
 {
     public const string ColorInput = "_Color";
     public const string MainTextureInput = "_MainTex";
+    public const string EmissionInput = "_EmissionColor";
 
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
@@ -47,6 +48,13 @@ public sealed class Material
         set => SetTexture(MainTextureInput, value);
     }
 
+    /// <summary>Light the surface gives off whatever lights it, added after lighting; channels above 1 glow brighter. Black by default.</summary>
+    public Color Emission
+    {
+        get => GetColor(EmissionInput);
+        set => SetColor(EmissionInput, value);
+    }
+
     /// <summary>Texture tiling of the main texture (x, y) and its offset (z, w).</summary>
     public Vector4 MainTextureScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
 
@@ -75,6 +83,20 @@ public sealed class Material
     public void SetTexture(string name, Texture? value) => textures[name] = value;
 
     public Texture? GetTexture(string name) => textures.TryGetValue(name, out Texture? value) ? value : null;
+
+    /// <summary>Whether any texture input shows that texture; walks the inputs without allocating.</summary>
+    public bool Uses(Texture texture)
+    {
+        foreach (Texture? value in textures.Values)
+        {
+            if (ReferenceEquals(value, texture))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool HasProperty(string name) => floats.ContainsKey(name) || vectors.ContainsKey(name) || textures.ContainsKey(name);
 

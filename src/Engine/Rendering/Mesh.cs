@@ -46,6 +46,7 @@ public sealed class Mesh
         }
 
         Bounds = max - min;
+        BoundsCenter = (min + max) * 0.5f;
     }
 
     public string Name { get; set; }
@@ -63,6 +64,9 @@ public sealed class Mesh
 
     /// <summary>Size of the local bounding box.</summary>
     public Vector3 Bounds { get; }
+
+    /// <summary>Centre of the local bounding box; the primitives are centred on their origin.</summary>
+    public Vector3 BoundsCenter { get; }
 
     /// <summary>The backend's GPU copy.</summary>
     internal object? Native { get; set; }

@@ -12,13 +12,12 @@ public sealed partial class RenderScene
     private readonly World world;
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> renderers = new();
+    private readonly List<StaticBatch> batches = new();
     private readonly List<Light> lights = new();
     private readonly List<ScreenText> texts = new();
     private readonly List<ScreenPicture> pictures = new();
     private readonly List<TextMesh> textMeshes = new();
     private readonly List<Camera> sortedCameras = new();
-    private readonly List<Renderer> visibleRenderers = new();
-    private readonly List<TextMesh> visibleTextMeshes = new();
     private readonly List<Behaviour> effects = new();
     private PixelRect currentScreenRect;
 
@@ -93,13 +92,19 @@ public sealed partial class RenderScene
         return sortedCameras;
     }
 
-    /// <summary>The visible renderers on layers the camera draws, in creation order.</summary>
+    /// <summary>
+    /// The visible renderers on layers the camera draws whose bounds reach into its view, in creation order. An intact
+    /// static batch stands for its members; a broken one leaves them to draw themselves.
+    /// </summary>
     public void CollectVisible(Camera camera, List<Renderer> into)
     {
         into.Clear();
-        foreach (Renderer renderer in renderers)
+        var frustum = Frustum.Of(camera);
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer))
+            Renderer renderer = renderers[i];
+            bool batched = renderer.Batch is { Intact: true } || renderer is StaticBatch { Intact: false };
+            if (!batched && renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer) && frustum.Intersects(renderer.WorldBounds))
             {
                 into.Add(renderer);
             }
@@ -109,12 +114,81 @@ public sealed partial class RenderScene
     public void CollectVisible(Camera camera, List<TextMesh> into)
     {
         into.Clear();
-        foreach (TextMesh text in textMeshes)
+        for (int i = 0; i < textMeshes.Count; i++)
         {
+            TextMesh text = textMeshes[i];
             if (text.Enabled && text.IsAlive && text.GameObject.ActiveInHierarchy && camera.DrawsLayer(text.GameObject.Layer))
             {
                 into.Add(text);
             }
+        }
+    }
+
+    /// <summary>The first enabled directional light, then every enabled point and spot light whose reach touches the camera's view.</summary>
+    public void CollectLights(Camera camera, List<Light> into)
+    {
+        into.Clear();
+        var frustum = Frustum.Of(camera);
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].IsActiveAndEnabled && lights[i].Type == LightType.Directional)
+            {
+                into.Add(lights[i]);
+                break;
+            }
+        }
+
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light light = lights[i];
+            if (light.IsActiveAndEnabled && light.Type != LightType.Directional && frustum.Intersects(light.Transform.Position, light.Range))
+            {
+                into.Add(light);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The point and spot lights of <paramref name="candidates"/> that reach the box, most important first, at most
+    /// the quality level's count: a surface pays for the lights that touch it, not for every light in view.
+    /// </summary>
+    public void SelectLights(List<Light> candidates, Aabb bounds, List<Light> into)
+    {
+        into.Clear();
+        int budget = Screen.Quality.PixelLightCount;
+        Span<float> scores = stackalloc float[QualityLevels.MaxLights];
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            Light light = candidates[i];
+            float score = light.Type == LightType.Directional ? 0f : light.ImportanceFor(bounds);
+            if (score <= 0f)
+            {
+                continue;
+            }
+
+            int at = into.Count;
+            while (at > 0 && scores[at - 1] < score)
+            {
+                at--;
+            }
+
+            if (at >= budget)
+            {
+                continue;
+            }
+
+            if (into.Count == budget)
+            {
+                into.RemoveAt(budget - 1);
+            }
+
+            into.Insert(at, light);
+            for (int k = into.Count - 1; k > at; k--)
+            {
+                scores[k] = scores[k - 1];
+            }
+
+            scores[at] = score;
         }
     }
 
@@ -146,9 +220,23 @@ public sealed partial class RenderScene
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(Renderer renderer) => renderers.Add(renderer);
+    internal void Add(Renderer renderer)
+    {
+        renderers.Add(renderer);
+        if (renderer is StaticBatch batch)
+        {
+            batches.Add(batch);
+        }
+    }
 
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        renderers.Remove(renderer);
+        if (renderer is StaticBatch batch)
+        {
+            batches.Remove(batch);
+        }
+    }
 
     internal void Add(Light light) => lights.Add(light);
 

@@ -4,4 +4,6 @@ namespace Gloamfield.Engine.Rendering;
 public sealed class SkinnedMeshRenderer : Renderer
 {
     public Mesh? SharedMesh { get; set; }
+
+    public override Mesh? DrawnMesh => SharedMesh ?? GetComponent<MeshFilter>()?.Mesh;
 }

@@ -139,9 +139,20 @@ public sealed class KeyValueStore : IDisposable
         lock (gate)
         {
             // Menus write the same value every GUI pass; only a change costs a write.
-            if (entries.TryGetValue(key, out StoreValue old) && old.SameAs(value))
+            bool had = entries.TryGetValue(key, out StoreValue old);
+            if (had && old.SameAs(value))
                 return;
             entries[key] = value;
+            // A file past the size that loading accepts would cost every setting at the next start.
+            if (FilePath is not null && StoreFile.Serialize(entries).Length > StoreFile.MaxBytes)
+            {
+                if (had)
+                    entries[key] = old;
+                else
+                    entries.Remove(key);
+                warn($"preference \"{Shorten(key)}\" not stored: the preferences file would grow past {StoreFile.MaxBytes} bytes");
+                return;
+            }
             dirty = true;
         }
     }
@@ -202,14 +213,23 @@ public sealed class KeyValueStore : IDisposable
             return;
         }
 
+        List<string> malformed;
         try
         {
-            foreach ((string? key, StoreValue value) in StoreFile.Parse(bytes))
+            foreach ((string? key, StoreValue value) in StoreFile.Parse(bytes, out malformed))
                 entries[key] = value;
         }
         catch (StoreFormatException e)
         {
             MoveAside(e.Message);
+            return;
+        }
+        if (malformed.Count > 0)
+        {
+            // The file as it was goes aside whole; the well-formed entries stay and are written back.
+            string names = string.Join(", ", malformed.Take(5).Select(k => $"\"{k}\""));
+            MoveAside($"holding {malformed.Count} malformed entries ({names})");
+            dirty = persist;
         }
     }
 
@@ -224,16 +244,18 @@ public sealed class KeyValueStore : IDisposable
         try
         {
             File.Move(path, aside);
-            warn($"preferences file {path} is {reason}; moved it to {aside} and starting with empty preferences");
+            warn($"preferences file {path} is {reason}; moved it to {aside} and {(entries.Count == 0 ? "starting with empty preferences" : $"keeping its {entries.Count} well-formed entries")}");
         }
         catch (Exception e) when (IsFileError(e))
         {
             // Saving now would overwrite the only copy of whatever the file holds.
             persist = false;
             warn($"preferences file {path} is {reason} and could not be moved aside ({e.Message}); "
-                + "starting with empty preferences that will not be saved this run");
+                + "preferences will not be saved this run");
         }
     }
+
+    static string Shorten(string key) => key.Length <= 64 ? key : key[..64] + "...";
 
     static bool IsFileError(Exception e) =>
         e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;

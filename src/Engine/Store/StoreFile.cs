@@ -70,13 +70,16 @@ static class StoreFile
         }
     }
 
-    /// <summary>Parses a whole file; throws <see cref="StoreFormatException"/> on anything but the format above.</summary>
-    public static Dictionary<string, StoreValue> Parse(byte[] bytes)
+    /// <summary>
+    /// Parses a whole file; throws <see cref="StoreFormatException"/> when it is not the format above at all. Entries that
+    /// are malformed on their own are left out and named in <paramref name="malformed"/>; the others are kept.
+    /// </summary>
+    public static Dictionary<string, StoreValue> Parse(byte[] bytes, out List<string> malformed)
     {
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            return ParseRoot(document.RootElement);
+            return ParseRoot(document.RootElement, malformed = []);
         }
         catch (JsonException e)
         {
@@ -89,7 +92,7 @@ static class StoreFile
         }
     }
 
-    static Dictionary<string, StoreValue> ParseRoot(JsonElement root)
+    static Dictionary<string, StoreValue> ParseRoot(JsonElement root, List<string> malformed)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new StoreFormatException("not a JSON object");
@@ -104,7 +107,17 @@ static class StoreFile
 
         var result = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         foreach (JsonProperty entry in entries.EnumerateObject())
-            result[entry.Name] = ParseEntry(entry.Name, entry.Value);
+        {
+            try
+            {
+                result[entry.Name] = ParseEntry(entry.Name, entry.Value);
+            }
+            catch (Exception e) when (e is StoreFormatException or InvalidOperationException)
+            {
+                // Escaped text that decodes to invalid UTF-16 surfaces only when the string is read.
+                malformed.Add(entry.Name);
+            }
+        }
         return result;
     }
 

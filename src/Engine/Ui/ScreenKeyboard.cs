@@ -47,7 +47,8 @@ public sealed class ScreenKeyboard
             if (!char.IsControl(c))
                 Text += c;
         }
-        if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter))
+        // The raw list: the keyboard that this feeds is what takes the keys away from the rest of the game.
+        if (input.KeysDownThisFrame.Contains(KeyCode.Return) || input.KeysDownThisFrame.Contains(KeyCode.KeypadEnter))
         {
             Done = true;
             Active = false;

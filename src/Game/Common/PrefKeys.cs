@@ -82,7 +82,7 @@ public static class PrefKeys
 
     /// <summary>
     /// The applied quality level: an int in the 3D menu (absent: <see cref="PrefDefaults.QualitySettings"/> by an
-    /// existence test), a float in the 2D menu (absent: not applied). Neither menu relies on reading the other's.
+    /// existence test), a float in the 2D menu (absent: not applied). Each menu reads it whichever type it was stored as (<see cref="Prefs.GetNumber"/>).
     /// </summary>
     public const string QualitySettings = "qualitySettings";
 

@@ -14,4 +14,14 @@ public static class Prefs
     /// </summary>
     public static bool IsLoggedIn(KeyValueStore store) =>
         store.GetString(PrefKeys.AccountName).Length > 0 && store.GetString(PrefKeys.AccountRank).Length > 0;
+
+    /// <summary>
+    /// A number whichever type it was stored as, int or float (the 3D menu keeps "qualitySettings" as an int, the 2D
+    /// menu as a float); 0 when the key is absent or holds a string.
+    /// </summary>
+    public static float GetNumber(KeyValueStore store, string key)
+    {
+        float asFloat = store.GetFloat(key, float.NaN);
+        return float.IsNaN(asFloat) ? store.GetInt(key) : asFloat;
+    }
 }

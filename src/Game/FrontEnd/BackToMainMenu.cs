@@ -14,26 +14,18 @@ public sealed class BackToMainMenu : NetworkBehaviour
     public const string Caption = "Back to Main Menu";
     public const int IntroIndex = 0;
 
-    /// <summary>The active instance; none at program start.</summary>
-    public static BackToMainMenu? SP
-    {
-        get => sp is { IsAlive: true } ? sp : null;
-        private set => sp = value;
-    }
-
-    // Per thread, so that test worlds on parallel threads each have their own.
-    [ThreadStatic]
-    private static BackToMainMenu? sp;
+    /// <summary>The running world's active instance; none at program start.</summary>
+    public static BackToMainMenu? SP => WorldSingleton<BackToMainMenu>.Get(World.CurrentOrNull);
 
     public override void Awake()
     {
-        if (SP is { } active && !ReferenceEquals(active, this))
+        if (WorldSingleton<BackToMainMenu>.Get(World) is { } active && !ReferenceEquals(active, this))
         {
             World.Destroy(this);
             return;
         }
 
-        SP = this;
+        WorldSingleton<BackToMainMenu>.Set(World, this);
         GameObject.DontDestroyOnLoad();
     }
 

@@ -22,9 +22,8 @@ public sealed class GameplaySettings : Behaviour
     public float value = PrefDefaults.MouseSensitivity;
     public string mousesensitivity = "Mouse Sensitivity";
 
-    public override void Start()
+    public override void Awake()
     {
-        MenuItem.AddCollider(GameObject);
         float stored = Store.GetFloat(PrefKeys.MouseSensitivity);
         if (stored != 0f)
         {
@@ -43,6 +42,8 @@ public sealed class GameplaySettings : Behaviour
 
         Screen.SetResolution(ForcedWidth, ForcedHeight, fullScreen: true);
     }
+
+    public override void Start() => MenuItem.AddCollider(GameObject);
 
     public override void OnMouseDown() => showgui = true;
 

@@ -52,7 +52,7 @@ public sealed class Menu2ChangeMenu : Behaviour
         {
             Store.SetString(PrefKeys.GameMode, PrefValues.GameModeCoop);
             NetworkFacade.SetOfflineMode(true);
-            NetworkFacade.CreateRoom(SinglePlayerRoom);
+            NetworkFacade.CreateRoom(SinglePlayerRoom, new RoomOptions { Rules = Session.GameRoomRules.Build() });
             World.Scenes.Load(menu);
         }
     }

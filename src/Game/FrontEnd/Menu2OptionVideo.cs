@@ -35,5 +35,6 @@ public sealed class Menu2OptionVideo : Behaviour
         Menu2Root.ShowPage(World, Page);
     }
 
-    private int Saved(string key, int fallback) => Store.HasKey(key) ? Store.GetInt(key) : fallback;
+    /// <summary>The stored whole number, an int or (for "qualitySettings" written by the 2D menu) a float.</summary>
+    private int Saved(string key, int fallback) => Store.HasKey(key) ? (int)Prefs.GetNumber(Store, key) : fallback;
 }

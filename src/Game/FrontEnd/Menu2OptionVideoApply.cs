@@ -13,7 +13,7 @@ public sealed class Menu2OptionVideoApply : Behaviour
     public override void Start()
     {
         MenuItem.AddCollider(GameObject);
-        SetQuality(Store.GetInt(PrefKeys.QualitySettings));
+        SetQuality((int)Prefs.GetNumber(Store, PrefKeys.QualitySettings));
     }
 
     public override void OnMouseOver() => MenuItem.SetColor(GameObject, overColor);

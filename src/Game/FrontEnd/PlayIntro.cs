@@ -20,7 +20,7 @@ public sealed class PlayIntro : Behaviour
     public IGuiTexture? english;
     public IGuiTexture? spanish;
 
-    public override void Start()
+    public override void Awake()
     {
         StartCoroutine(LoadMenuLater());
     }

@@ -14,7 +14,7 @@ public sealed class SinglePlayerCustardCount : Menu2HorizontalSlider
     /// <summary>Re-reads the stored amount and places the knob.</summary>
     public void Setup() => Place();
 
-    protected override void StartUp() => Store.SetInt(Key, PrefDefaults.SinglePlayerCustardAmount);
+    public override void Awake() => Store.SetInt(Key, PrefDefaults.SinglePlayerCustardAmount);
 
     // A game without custards would be won at once, so the left end stands for one.
     protected override void AfterDrag()

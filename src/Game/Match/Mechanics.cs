@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Common;
@@ -59,7 +60,7 @@ public sealed class Mechanics : NetworkBehaviour
             return;
         }
 
-        myplayer = CreateAt(MatchNames.PlayerTemplate, startpoint, nameof(startpoint));
+        myplayer = CreateAt(MatchNames.PlayerTemplate, startpoint, nameof(startpoint), SpawnSpots.ForLocalPlayer);
     }
 
     public override void Update()
@@ -158,7 +159,8 @@ public sealed class Mechanics : NetworkBehaviour
         }
     }
 
-    private GameObject? CreateAt(string path, Transform? point, string pointName)
+    /// <summary>Creates at the point, or at the free spot that <paramref name="spread"/> finds near it.</summary>
+    private GameObject? CreateAt(string path, Transform? point, string pointName, Func<World, Vector3, Vector3>? spread = null)
     {
         if (point is null || !point.IsAlive)
         {
@@ -166,7 +168,8 @@ public sealed class Mechanics : NetworkBehaviour
             return null;
         }
 
-        return NetworkFacade.CreateNetworked(path, point.Position, point.Rotation);
+        Vector3 at = spread is null ? point.Position : spread(World, point.Position);
+        return NetworkFacade.CreateNetworked(path, at, point.Rotation);
     }
 
     private void SetText(string? text, bool shown)

@@ -42,6 +42,18 @@ public static class MainMenuScene
         Controls(menu);
         Difficulty(menu);
         Online(menu);
+        SceneReturns.AddMenuSwitch(world);
+        Account(root, holder);
+    }
+
+    /// <summary>The login window on "root", hiding the pages while it shows, and the skin window's corner button.</summary>
+    private static void Account(Menu2Root root, GameObject pages)
+    {
+        Login login = root.GameObject.AddComponent(new Login { deactivate = pages });
+        login.Enabled = false;
+        GameObject skins = root.World.CreateObject("Character Skin");
+        skins.Transform.SetParent(pages.Transform, worldPositionStays: false);
+        skins.AddComponent<CharacterSkinWindow>();
     }
 
     private static Transform MainMenu(MenuBuilder menu)
@@ -55,6 +67,8 @@ public static class MainMenuScene
         menu.GoTo(items, "Options", new Vector3(0f, -0.9f, 0f), OptionPage, "Opciones");
         Menu2Quit quit = menu.Item<Menu2Quit>(items, "Quit", new Vector3(0f, -1.9f, 0f), "Salir");
         (quit.overColor, quit.exitColor) = (MenuLook.ItemOver, MenuLook.ItemIdle);
+        Menu2Login login = menu.Item<Menu2Login>(items, "Login", new Vector3(0f, -2.9f, 0f), "Iniciar Sesión");
+        (login.overColor, login.exitColor) = (MenuLook.ItemOver, MenuLook.ItemIdle);
         return page;
     }
 

@@ -17,6 +17,9 @@ public static class MeadowScene
 {
     public const float Size = 124f;
 
+    /// <summary>Side of a static batch cell: an eighth of the map, so a view draws a few dozen batches, each lit by the lights near it.</summary>
+    public const float BatchCell = Size / MeadowProps.GroundTiles;
+
     public static readonly Vector3 StartPoint = new(0f, 0f, -50f);
     public static readonly Vector3 VersusPoint = new(0f, 0f, 50f);
     public static readonly Vector3 MonsterStart = new(-4f, 0f, 48f);
@@ -25,12 +28,13 @@ public static class MeadowScene
     {
         Night(world);
         var map = new MeadowBuilder(world);
-        MeadowProps.Ground(map, Size);
+        Transform ground = MeadowProps.Ground(map, Size);
         Transform houseRoot = MeadowProps.House(map, new Vector3(-28f, 0f, 22f), 0f, 14f, 10f);
         Transform barnRoot = MeadowProps.Barn(map, new Vector3(28f, 0f, 30f), 180f, 16f, 12f);
         Transform pondRoot = MeadowProps.Pond(map, new Vector3(24f, 0f, -24f), 8f);
-        Trees(map);
-        Fences(map);
+        Transform trees = Trees(map);
+        Transform fences = Fences(map);
+        StaticBatching.Combine(world, [ground, houseRoot, barnRoot, pondRoot, trees, fences], BatchCell);
 
         Transform spots = map.Group("Spots", Vector3.Zero);
         Transform startpoint = map.Point(spots, "startpoint", StartPoint).Transform;
@@ -44,27 +48,31 @@ public static class MeadowScene
         SceneReturns.AddTo(world);
     }
 
-    /// <summary>Thick dark fog, a faint cold moon and almost no ambient light: the flashlight does the work.</summary>
+    /// <summary>
+    /// A moonlit night: a cold sky a little lighter than the dark fog at the horizon, so trees, fences and roofs stand
+    /// against it; moon and ambient light show the ground faintly for about 20 m; past that the fog takes it. The
+    /// flashlight does the rest.
+    /// </summary>
     private static void Night(World world)
     {
         RenderSettings settings = RenderScene.Of(world).Settings;
         settings.Fog = true;
-        settings.FogMode = FogMode.ExponentialSquared;
-        settings.FogColor = new Color(0.035f, 0.04f, 0.05f);
-        settings.FogDensity = 0.045f;
-        settings.AmbientLight = new Color(0.05f, 0.055f, 0.07f);
-        settings.SkyTopColor = new Color(0.01f, 0.012f, 0.02f);
-        settings.SkyHorizonColor = new Color(0.035f, 0.04f, 0.05f);
+        settings.FogMode = FogMode.Exponential;
+        settings.FogColor = MeadowLook.Fog;
+        settings.FogDensity = MeadowLook.FogDensity;
+        settings.AmbientLight = MeadowLook.Ambient;
+        settings.SkyTopColor = MeadowLook.SkyTop;
+        settings.SkyHorizonColor = MeadowLook.SkyHorizon;
 
         GameObject moon = world.CreateObject("Moon");
-        moon.Transform.Rotation = Mathx.Euler(35f, -30f, 0f);
+        moon.Transform.Rotation = Mathx.Euler(MeadowLook.MoonElevation, -30f, 0f);
         Light light = moon.AddComponent<Light>();
         light.Type = LightType.Directional;
-        light.Color = new Color(0.45f, 0.5f, 0.65f);
-        light.Intensity = 0.18f;
+        light.Color = MeadowLook.Moonlight;
+        light.Intensity = MeadowLook.MoonIntensity;
     }
 
-    private static void Trees(MeadowBuilder map)
+    private static Transform Trees(MeadowBuilder map)
     {
         Transform trees = map.Group("Trees", Vector3.Zero);
         // The orchard: rows a little off true, like old planting.
@@ -91,9 +99,11 @@ public static class MeadowScene
         {
             MeadowProps.Tree(map, trees, at, 7f);
         }
+
+        return trees;
     }
 
-    private static void Fences(MeadowBuilder map)
+    private static Transform Fences(MeadowBuilder map)
     {
         Transform fences = map.Group("Fences", Vector3.Zero);
         // The barn's paddock, open toward the field.
@@ -109,6 +119,7 @@ public static class MeadowScene
         MeadowProps.Fence(map, fences, new Vector3(-20f, 0f, -10f), new Vector3(6f, 0f, -14f));
         MeadowProps.Fence(map, fences, new Vector3(10f, 0f, 2f), new Vector3(30f, 0f, 4f));
         MeadowProps.Fence(map, fences, new Vector3(-30f, 0f, -18f), new Vector3(-30f, 0f, -4f));
+        return fences;
     }
 
     /// <summary>Custard spots: inside the house and the barn, along the fences, under trees, at the pond's edge.</summary>

@@ -10,6 +10,7 @@ public static class SceneList
     public const string Lobby = "Lobby";
     public const string Meadow = "Meadow";
     public const string Win = "Win";
+    public const string Menu1 = FrontEnd.ChangeMenu.Menu1Scene;
 
     /// <summary>The map scenes a room may name in "MapName".</summary>
     public static readonly string[] Maps = [Meadow];
@@ -21,5 +22,6 @@ public static class SceneList
         world.Scenes.Add(Lobby, LobbyScene.Build);
         world.Scenes.Add(Meadow, MeadowScene.Build);
         world.Scenes.Add(Win, WinScene.Build);
+        world.Scenes.Add(Menu1, Menu1Scene.Build);
     }
 }

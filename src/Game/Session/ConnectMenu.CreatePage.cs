@@ -117,6 +117,7 @@ public sealed partial class ConnectMenu
             MaxPlayers = PlayerLimit(),
             CustomRoomProperties = properties,
             PropertiesListedInLobby = [RoomProperties.MapName, RoomProperties.RoundDuration, RoomProperties.GameMode],
+            Rules = GameRoomRules.Build(),
         });
     }
 

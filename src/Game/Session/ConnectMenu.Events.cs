@@ -30,6 +30,10 @@ public sealed partial class ConnectMenu
     {
         World.Scenes.Load(SessionScenes.MainMenu);
         World.Logger.Info($"Disconnected from the service ({cause}).");
+        if (ConnectionLostNotice.IsLoss(cause))
+        {
+            ConnectionLostNotice.Show(World);
+        }
     }
 
     public void OnJoinRoomFailed(string cause)
@@ -50,7 +54,8 @@ public sealed partial class ConnectMenu
 
     public void OnJoinedRoom()
     {
-        World.Logger.Info("Joined room: " + roomName);
+        // The room actually joined: a random join or a typed name that differs from the field's proposal.
+        World.Logger.Info("Joined room: " + (NetworkFacade.CurrentRoom?.Name ?? roomName));
         loading = true;
         if (NetworkFacade.IsOfflineMode)
         {

@@ -53,6 +53,11 @@ public sealed class GameManager : NetworkBehaviour
     public void OnDisconnected(string cause)
     {
         World.Logger.Info($"Disconnected from the service ({cause})");
+        if (ConnectionLostNotice.IsLoss(cause))
+        {
+            ConnectionLostNotice.Show(World);
+        }
+
         World.Scenes.Load(World.Scenes.ActiveSceneName);
     }
 
@@ -64,9 +69,9 @@ public sealed class GameManager : NetworkBehaviour
 
     public void OnRoomListUpdated() => World.Logger.Info("Room list updated");
 
-    public void OnPlayerConnected(NetPlayer player) => World.Logger.Info($"Player connected: {player}");
+    public void OnPlayerConnected(NetPlayer player) => World.Logger.Info($"Player connected: {SessionText.LogName(player)}");
 
-    public void OnPlayerDisconnected(NetPlayer player) => World.Logger.Info($"Player disconnected: {player}");
+    public void OnPlayerDisconnected(NetPlayer player) => World.Logger.Info($"Player disconnected: {SessionText.LogName(player)}");
 
     public void OnNetworkCreated(NetMessageInfo info) => World.Logger.Info($"Created through the network by {info.Sender}");
 }

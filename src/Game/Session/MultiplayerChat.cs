@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
+using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Ui;
 using Gloamfield.Game.Common;
 using Gloamfield.Network;
@@ -25,11 +26,7 @@ public sealed class MultiplayerChat : NetworkBehaviour
     public const string ChatField = "ChatField";
 
     /// <summary>The chat created last in the running world; every received message goes into its history.</summary>
-    public static MultiplayerChat? SP
-    {
-        get => World.CurrentOrNull?.Services.Get<LastChat>()?.Chat is { IsAlive: true } chat ? chat : null;
-        set => World.Current.Services.Set(new LastChat(value));
-    }
+    public static MultiplayerChat? SP => WorldSingleton<MultiplayerChat>.Get(World.CurrentOrNull);
 
     public List<ChatEntry> messages = new();
     public bool isOffline;
@@ -44,7 +41,7 @@ public sealed class MultiplayerChat : NetworkBehaviour
 
     public override void Awake()
     {
-        SP = this;
+        WorldSingleton<MultiplayerChat>.Set(World, this);
         if (NetworkFacade.IsOfflineMode)
         {
             isOffline = true;
@@ -57,9 +54,9 @@ public sealed class MultiplayerChat : NetworkBehaviour
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(SP, this))
+        if (ReferenceEquals(WorldSingleton<MultiplayerChat>.Get(World), this))
         {
-            SP = null;
+            WorldSingleton<MultiplayerChat>.Set(World, null);
         }
     }
 
@@ -87,6 +84,7 @@ public sealed class MultiplayerChat : NetworkBehaviour
     {
         int w = (int)GuiContext.Current.ScreenWidth, h = (int)GuiContext.Current.ScreenHeight;
         GuiStyle style = chatStyle ?? Gui.Skin.Label;
+        CloseOnEscape();
         GuiLayout.BeginArea(new Rect(5, h - 35, w, 30));
         if (isChatting)
         {
@@ -186,8 +184,19 @@ public sealed class MultiplayerChat : NetworkBehaviour
         Enabled = false;
     }
 
-    /// <summary>Held per world, so several worlds in one process (tests, benches) each keep their own.</summary>
-    private sealed record LastChat(MultiplayerChat? Chat);
+    /// <summary>Escape in the open line closes it unsent; the scene sees only a later Escape, once the field lost the keyboard.</summary>
+    private void CloseOnEscape()
+    {
+        if (!isChatting || GuiEvent.Current is not { Type: GuiEventType.KeyDown, KeyName: nameof(KeyCode.Escape) })
+        {
+            return;
+        }
+
+        isChatting = false;
+        openRequested = false;
+        keyboard?.Close();
+        Gui.UseEvent();
+    }
 
     private IEnumerator ClearInput()
     {

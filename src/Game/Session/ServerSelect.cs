@@ -30,6 +30,9 @@ public sealed class ServerSelect : Behaviour
 
     private int openedFrame = -1;
 
+    /// <summary>The connection closing now is the one this window closed at creation.</summary>
+    private bool leavingOnCreation;
+
     public override void Awake()
     {
         if (Prefs.IsSpanish(Store))
@@ -41,11 +44,13 @@ public sealed class ServerSelect : Behaviour
             failedText = "No se pudo conectar, el servidor quizás esté lleno.  Por favor intenta otro servidor...";
         }
 
-        // The main menu always starts without a connection: coming back from the lobby or a match leaves the service here.
+        // The main menu always starts without a connection: coming back from the lobby or a match leaves the service
+        // here. The menu being built already has none, so it is not loaded a second time, and this leaving is no
+        // failure for the window to show.
         if (NetworkFacade.IsConnected)
         {
+            leavingOnCreation = true;
             NetworkFacade.Disconnect();
-            World.Scenes.Load(SessionScenes.MainMenu);
         }
     }
 
@@ -67,11 +72,7 @@ public sealed class ServerSelect : Behaviour
             Gui.Skin = guiSkin;
         }
 
-        // The press that opens the window must not also press the server button that happens to lie under it.
-        bool wasEnabled = Gui.Enabled;
-        Gui.Enabled = wasEnabled && Time.FrameCount != openedFrame;
-        DrawWindow();
-        Gui.Enabled = wasEnabled;
+        OpenedWindow.Draw(openedFrame, Time.FrameCount, DrawWindow);
     }
 
     private void DrawWindow()
@@ -116,6 +117,7 @@ public sealed class ServerSelect : Behaviour
     /// <summary>What pressing server <paramref name="index"/> does: store its identifier and connect with the list's version.</summary>
     public void ConnectTo(int index)
     {
+        leavingOnCreation = false;
         Store.SetString(PrefKeys.AppId, Servers[index].serverID);
         Store.SetInt(PrefKeys.CustomServer, 0);
         NetworkFacade.SetOfflineMode(false);
@@ -146,6 +148,12 @@ public sealed class ServerSelect : Behaviour
     public void OnDisconnected(string cause)
     {
         World.Logger.Info($"Disconnected from the service ({cause}).");
+        if (leavingOnCreation)
+        {
+            leavingOnCreation = false;
+            return;
+        }
+
         SetState(connectingNow: false, failed: true);
     }
 

@@ -1,3 +1,5 @@
+using Gloamfield.Network;
+
 namespace Gloamfield.Game.Session;
 
 /// <summary>Cleaning of text that comes from other players before it is drawn with markup on.</summary>
@@ -31,4 +33,8 @@ public static class SessionText
 
         return Cap(WithoutMarkup(name));
     }
+
+    /// <summary>A player in a log line: its name once known, always its actor number.</summary>
+    public static string LogName(NetPlayer player) =>
+        player.Name is { Length: > 0 } name ? $"{WithoutMarkup(name)} (actor {player.ActorNumber})" : $"actor {player.ActorNumber}";
 }

@@ -14,6 +14,9 @@ public static class CustardTemplate
     private static readonly Color Caramel = new(0.55f, 0.32f, 0.1f);
     private static readonly Color Glow = new(1f, 0.88f, 0.55f);
 
+    /// <summary>What the custard gives off itself: enough to read as a small bright point 25 m away through the fog.</summary>
+    private static readonly Color Shine = new(1.1f, 0.95f, 0.6f);
+
     public static GameObject Build(World world)
     {
         GameObject root = world.CreateObject("custard");
@@ -27,7 +30,8 @@ public static class CustardTemplate
         trigger.Radius = 0.55f;
         root.AddComponent<CustardsRemaining>();
 
-        Primitives.AddPart(root.Transform, PrimitiveType.Cylinder, "Body", new Vector3(0f, 0.14f, 0f), new Vector3(0.32f, 0.14f, 0.32f), Custard);
+        GameObject body = Primitives.AddPart(root.Transform, PrimitiveType.Cylinder, "Body", new Vector3(0f, 0.14f, 0f), new Vector3(0.32f, 0.14f, 0.32f), Custard);
+        body.GetComponent<MeshRenderer>()!.Material.Emission = Shine;
         Primitives.AddPart(root.Transform, PrimitiveType.Cylinder, "Top", new Vector3(0f, 0.3f, 0f), new Vector3(0.24f, 0.03f, 0.24f), Caramel);
 
         GameObject glow = world.CreateObject("Glow");
@@ -36,8 +40,8 @@ public static class CustardTemplate
         Light light = glow.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = Glow;
-        light.Intensity = 0.9f;
-        light.Range = 3f;
+        light.Intensity = 1.6f;
+        light.Range = 4f;
         return root;
     }
 }

@@ -147,4 +147,25 @@ public class CallbackOrderTests
             yield return null;
         }
     }
+
+    [Fact]
+    public void AwakeRunsWithItsOwnWorldCurrentWhateverWorldIsEntered()
+    {
+        using var mine = new World();
+        using var other = new World();
+        using (other.Enter())
+        {
+            WorldProbe probe = mine.CreateObject("probe").AddComponent<WorldProbe>();
+
+            Assert.Same(mine, probe.CurrentAtAwake);
+            Assert.Same(other, World.CurrentOrNull);
+        }
+    }
+
+    private sealed class WorldProbe : Behaviour
+    {
+        public World? CurrentAtAwake;
+
+        public override void Awake() => CurrentAtAwake = World.CurrentOrNull;
+    }
 }

@@ -21,19 +21,22 @@ public class TransformTests
     }
 
     [Theory]
-    [InlineData(10f, 20f, 30f)]
-    [InlineData(-30f, 370f, -5f)]
-    [InlineData(300f, 45f, 0f)]
-    public void EulerAnglesReadBackNormalised(float x, float y, float z)
+    [InlineData(10f, 20f, 30f, 10f, 20f, 30f)]
+    [InlineData(-30f, 370f, -5f, 330f, 10f, 355f)]
+    [InlineData(300f, 45f, 0f, 300f, 45f, 0f)]
+    [InlineData(0f, -720f, 720f, 0f, 0f, 0f)]
+    public void EulerAnglesReadBackNormalised(float x, float y, float z, float readX, float readY, float readZ)
     {
         using var world = new World();
         Transform t = world.CreateObject("t").Transform;
         t.LocalEulerAngles = new Vector3(x, y, z);
         Vector3 read = t.LocalEulerAngles;
-        Assert.InRange(read.X, 0f, 360f);
-        Assert.InRange(read.Y, 0f, 360f);
-        Near(new Vector3(Mathx.WrapAngle(x), Mathx.WrapAngle(y), Mathx.WrapAngle(z)), read, 1e-2f);
+        // A whole turn may read back as 0 or a hair under 360.
+        Near(new Vector3(readX, readY, readZ), new Vector3(Turn(read.X, readX), Turn(read.Y, readY), Turn(read.Z, readZ)), 1e-2f);
+        Assert.All(new[] { read.X, read.Y, read.Z }, angle => Assert.InRange(angle, 0f, 360f));
     }
+
+    private static float Turn(float read, float expected) => MathF.Abs(read - 360f - expected) < 0.05f ? read - 360f : read;
 
     [Fact]
     public void ParentingKeepsOrDropsTheWorldPose()

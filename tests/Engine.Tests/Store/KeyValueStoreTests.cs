@@ -307,4 +307,41 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("x"));
         Assert.Empty(warnings);
     }
+
+    [Fact]
+    public void AValueThatWouldMakeTheFileUnreadableIsRefusedAndEverythingElseSurvives()
+    {
+        string path = folder.File("prefs.json");
+        using (KeyValueStore store = Open(path))
+        {
+            store.SetString("appid", "kept");
+            store.SetString("huge", new string('x', 5 * 1024 * 1024));
+            Assert.False(store.HasKey("huge"));
+            Assert.Contains("\"huge\" not stored", Assert.Single(warnings));
+        }
+
+        using KeyValueStore reopened = Open(path);
+        Assert.Equal("kept", reopened.GetString("appid"));
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void OneMalformedEntryCostsOnlyItselfAndTheFileAsItWasIsKeptAside()
+    {
+        string path = folder.File("prefs.json");
+        byte[] content = "{\"version\":1,\"entries\":{\"appid\":{\"t\":\"s\",\"v\":\"one\"},\"bad\":{\"t\":\"i\",\"v\":1.5},\"mouse\":{\"t\":\"f\",\"v\":2.5}}}"u8.ToArray();
+        File.WriteAllBytes(path, content);
+
+        using (KeyValueStore store = Open(path))
+        {
+            Assert.Equal(("one", 2.5f, false), (store.GetString("appid"), store.GetFloat("mouse"), store.HasKey("bad")));
+            string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+            Assert.Equal(content, File.ReadAllBytes(aside));
+            Assert.Contains("\"bad\"", Assert.Single(warnings));
+        }
+
+        using KeyValueStore reopened = Open(path);
+        Assert.Equal("one", reopened.GetString("appid"));
+        Assert.Single(warnings);
+    }
 }

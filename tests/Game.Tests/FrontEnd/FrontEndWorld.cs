@@ -3,15 +3,17 @@ using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Engine.Store;
 
 namespace Gloamfield.Game.Tests.FrontEnd;
 
 /// <summary>A headless game world with its scene list and GUI, driven by scripted input.</summary>
 internal sealed class FrontEndWorld : IDisposable
 {
-    public FrontEndWorld()
+    /// <param name="store">The settings store; an empty one in memory when null.</param>
+    public FrontEndWorld(KeyValueStore? store = null)
     {
-        Host = new HeadlessHost(GameSetup.CreateWorld(new WorldOptions { Logger = Logger.Capturing() }));
+        Host = new HeadlessHost(GameSetup.CreateWorld(new WorldOptions { Logger = Logger.Capturing(), Store = store }));
         Gui = WorldGui.For(World);
         (Gui.System.Context.ScreenWidth, Gui.System.Context.ScreenHeight) = (ScreenWidth, ScreenHeight);
     }

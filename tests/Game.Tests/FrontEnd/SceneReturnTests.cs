@@ -18,11 +18,35 @@ public sealed class SceneReturnTests
         BackToMainMenu copy = game.World.CreateObject("back again").AddComponent<BackToMainMenu>();
         game.Host.Step();
 
-        Assert.Same(kept, BackToMainMenu.SP);
         Assert.False(copy.IsAlive);
         game.World.Scenes.LoadImmediately(SceneList.Meadow);
         Assert.True(kept.IsAlive);
-        Assert.Same(kept, BackToMainMenu.SP);
+        using (game.World.Enter())
+        {
+            Assert.Same(kept, BackToMainMenu.SP);
+        }
+    }
+
+    [Fact]
+    public void TwoWorldsOnOneThreadEachKeepTheirOwnBackButton()
+    {
+        using var first = new FrontEndWorld();
+        using var second = new FrontEndWorld();
+        foreach (FrontEndWorld game in new[] { first, second })
+        {
+            game.World.Scenes.LoadImmediately(SceneList.Intro);
+            game.Host.Step();
+        }
+
+        foreach (FrontEndWorld game in new[] { first, second })
+        {
+            BackToMainMenu back = Assert.Single(game.World.FindAll<BackToMainMenu>());
+            Assert.True(back.IsAlive);
+            using (game.World.Enter())
+            {
+                Assert.Same(back, BackToMainMenu.SP);
+            }
+        }
     }
 
     [Theory]

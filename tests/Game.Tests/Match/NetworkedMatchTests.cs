@@ -38,7 +38,7 @@ public sealed class NetworkedMatchTests
     private static Vector2 OnGround(Vector3 position) => new(position.X, position.Z);
 
     [Fact]
-    public void InACoopRoomEveryMachineCreatesOnePlayerAtTheStartAndTheAiMonsterStays()
+    public void InACoopRoomEveryMachineCreatesOnePlayerNearTheStartAndTheAiMonsterStays()
     {
         using var match = new NetworkedMatch();
         match.Add(world => Host(world, PrefValues.GameModeCoop));
@@ -55,7 +55,8 @@ public sealed class NetworkedMatchTests
         {
             World world = match[i];
             GameObject mine = Assert.Single(Players(world), IsMine);
-            Assert.Equal(OnGround(MeadowScene.StartPoint), OnGround(mine.Transform.Position));
+            // Actors 1, 2 and 3 take the first three spots around the start.
+            Assert.Equal(OnGround(SpawnSpots.Offset(MeadowScene.StartPoint, i)), OnGround(mine.Transform.Position));
             Assert.Equal(3, match.Created(i).Count(path => path == MatchNames.PlayerTemplate));
             Assert.DoesNotContain(match.Created(i), path => path.Contains("playerTank"));
             Assert.True(HasAiMonster(world));
@@ -139,6 +140,9 @@ public sealed class NetworkedMatchTests
         GameObject onHost = match.Client(0).FindView(viewId)!.GameObject;
         match.In(0, () => onHost.GetComponent<NetworkView>()!.Rpc(MatchNames.CollectNowCall, RpcTarget.AllBuffered));
         match.Until(() => !touched.IsAlive && Custard(match[1]).Count == Custards - 1, "the pickup on the guest");
-        Assert.True(match[1].FindFirst<CustardCounter>()!.showcounter || match[1].FindFirst<CustardCounter>()!.isshowing);
+        CustardCounter counter = match[1].FindFirst<CustardCounter>()!;
+        match.Until(() => counter.isshowing, "the remaining count on the guest");
+        Assert.True(counter.showcounter);
+        Assert.Equal(Custards - 1, counter.remainingamount);
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
+using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Session;
 using Gloamfield.Network;
 
@@ -48,6 +50,41 @@ public class ChatTests
         net.Inputs[0].Tap(KeyCode.Return);
         net.Frames(10);
         Assert.Single(ChatOf(net, 1).messages);
+    }
+
+    [Fact]
+    public void TheOpenLineTakesTheKeysAndTheFirstEscapeClosesItWhileTheSecondLeavesTheRoom()
+    {
+        using SessionWorlds net = Arena.InOneRoom(2);
+        MultiplayerChat chat = ChatOf(net, 0);
+        GameObject player = Arena.Player(net, 0, Vector3.Zero);
+        net.Frames(30);
+        Vector3 before = player.Transform.Position;
+
+        net.In(0, chat.OpenChat);
+        net.Frames(3);
+        Assert.True(chat.isChatting);
+        net.Inputs[0].Hold(KeyCode.S);
+        net.Inputs[0].Type("s");
+        net.Frames(30);
+        net.Inputs[0].Release(KeyCode.S);
+        net.Frames(2);
+        Assert.Equal("s", chat.chatInput);
+        Assert.True(Vector3.Distance(before, player.Transform.Position) < 0.01f, $"the player walked to {player.Transform.Position} from {before}");
+
+        net.Inputs[0].Tap(KeyCode.Escape);
+        net.Frames(3);
+        Assert.False(chat.isChatting);
+        Assert.True(net.Client(0).InRoom);
+        Assert.Equal(Arena.Name, net[0].Scenes.ActiveSceneName);
+
+        // The keyboard is the game's again: the keys walk, and Escape does what it does in the scene.
+        net.Inputs[0].Hold(KeyCode.S);
+        net.Frames(30);
+        net.Inputs[0].Release(KeyCode.S);
+        Assert.True(Vector3.Distance(before, player.Transform.Position) > 0.5f, "the player did not walk once the line was closed");
+        net.Inputs[0].Tap(KeyCode.Escape);
+        net.Until(() => !net.Client(0).InRoom && net[0].Scenes.ActiveSceneName == SceneList.MainMenu, "the main menu after the second Escape");
     }
 
     [Fact]

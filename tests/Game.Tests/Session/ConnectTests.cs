@@ -164,7 +164,7 @@ public class ConnectTests
     }
 
     [Fact]
-    public void EnteringTheMenuConnectedDisconnectsAndReloadsTheMenuOnce()
+    public void EnteringTheMenuConnectedDisconnectsWithoutLoadingTheMenuAgain()
     {
         using var net = new SessionWorlds(1);
         net.Connect(0);
@@ -173,9 +173,9 @@ public class ConnectTests
         Assert.Equal(1, net[0].Scenes.ActiveSceneIndex);
         Assert.Contains(NetworkEvents.Disconnected, net.Events[0]);
         Assert.False(net.Client(0).IsConnected);
-        Assert.Equal(2, net[0].Logger.Lines.Count(line => line.Message.Contains("(1) loaded")));
+        Assert.Equal(1, net[0].Logger.Lines.Count(line => line.Message.Contains("(1) loaded")));
 
-        // The reloaded menu's server list has the official servers and waits, disabled, for the "Online" item.
+        // The menu's server list has the official servers and waits, disabled, for the "Online" item.
         ServerSelect window = net[0].Find("root")!.GetComponent<ServerSelect>()!;
         Assert.False(window.Enabled);
         Assert.False(window.connecting || window.connectFailed);

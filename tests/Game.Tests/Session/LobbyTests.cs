@@ -132,6 +132,22 @@ public class LobbyTests
     }
 
     [Fact]
+    public void TheJoinLineNamesTheRoomJoinedNotTheProposedName()
+    {
+        using var net = new SessionWorlds(2);
+        net.Connect(0);
+        net.Connect(1);
+        ConnectMenu menu = EnterLobby(net, 0);
+        menu.roomName = "Room Name 487";
+        RawRoom(net, 1, "Room Name 914", new Dictionary<string, object> { ["MapName"] = "Meadow" });
+        net.Until(() => menu.roomList.Count == 1, "the room in the list");
+
+        net.In(0, () => NetworkFacade.JoinRoom("Room Name 914"));
+        net.Until(() => net.Logged(0, "Joined room: "), "the join line");
+        Assert.True(net.Logged(0, "Joined room: Room Name 914"));
+    }
+
+    [Fact]
     public void JoinAndCreateFailuresClearTheOverlayAndKeepThePage()
     {
         using var net = new SessionWorlds(2);

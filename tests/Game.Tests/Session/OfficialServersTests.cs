@@ -16,7 +16,7 @@ public class OfficialServersTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"servers-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, content);
-        using var log = Logger.Capturing();
+        var log = Logger.Capturing();
         try
         {
             var read = OfficialServers.Load(log, path);

@@ -40,9 +40,29 @@ public class SessionCallbackTests
         net.In(0, () => NetworkFacade.CloseConnection(dropped));
         net.Until(() => net[1].Scenes.ActiveSceneName == "Lobby", "the lobby on the dropped machine");
         Assert.False(net.Client(1).IsConnected);
-        Assert.True(net.Logged(1, "Scene \"Arena\" (5) loaded."));
+        Assert.True(net.Logged(1, $"Scene \"Arena\" ({net[1].Scenes.Find(Arena.Name)!.Index}) loaded."));
         net.DrawnFrame();
         Assert.Contains("Connecting...", net.Drawers[1].AllText);
+        Assert.Contains(ConnectionLostNotice.EnglishText, net.Drawers[1].AllText);
+        Assert.DoesNotContain(ConnectionLostNotice.EnglishText, net.Drawers[0].AllText);
+    }
+
+    [Fact]
+    public void LeavingTheServiceOnPurposeShowsNoLostConnection()
+    {
+        using SessionWorlds net = Arena.InOneRoom(1);
+        net.In(0, NetworkFacade.Disconnect);
+        net.Until(() => net[0].Scenes.ActiveSceneName == "Lobby", "the lobby");
+        net.DrawnFrame();
+        Assert.DoesNotContain(ConnectionLostNotice.EnglishText, net.Drawers[0].AllText);
+    }
+
+    [Fact]
+    public void TheHostLogsAJoiningPlayerByNameAndActorNumber()
+    {
+        using SessionWorlds net = Arena.InOneRoom(2);
+        net.Until(() => net.Logged(0, "Player connected: "), "the host's line");
+        Assert.True(net.Logged(0, "Player connected: B (actor 2)"), string.Join("\n", net[0].Logger.Lines));
     }
 
     [Fact]

@@ -77,13 +77,14 @@ public class VersusMonsterTests
         Assert.True(theirs.isattacking);
         Assert.False(ModelOf(theirs).IsPlaying("run") || ModelOf(theirs).IsPlaying("idle"));
 
-        net.Until(() => !mine.isattacking, "the end of the attack", 4000);
+        net.Until(() => !mine.isattacking, "the end of the attack");
         Assert.InRange(net[0].Time.TimeAsDouble - started, 2.49, 2.55);
-        net.Until(() => !theirs.isattacking, "the end of the attack on the other machine", 4000);
+        net.Until(() => !theirs.isattacking, "the end of the attack on the other machine");
         net.Frames(1);
         Assert.False(mine.attack);
         Assert.False(mine.textobj!.Enabled);
-        Assert.True(ModelOf(mine).IsPlaying("idle") || ModelOf(mine).IsPlaying("run"));
+        // It stands where it attacked, so it idles.
+        Assert.True(ModelOf(mine).IsPlaying("idle"));
         Assert.False(ModelOf(theirs).IsPlaying("attack"));
     }
 

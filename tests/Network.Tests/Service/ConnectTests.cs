@@ -2,6 +2,7 @@ using Gloamfield.Network;
 using Gloamfield.Network.Events;
 using Gloamfield.Service;
 using Gloamfield.Service.Protocol;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -73,7 +74,7 @@ public sealed class ConnectTests
         }
         using var client = new TestClient("lonely");
         Assert.True(client.Connection.Connect("127.0.0.1", port, "app", "v"));
-        Assert.Equal(NetCause.ConnectionFailed, client.Next<ConnectFailed>(timeoutMs: 15000).Cause);
+        Assert.Equal(NetCause.ConnectionFailed, client.Next<ConnectFailed>().Cause);
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public sealed class ConnectTests
     public void EmbeddedServiceStartsOnlyWhenNothingAnswers()
     {
         using var harness = new ServiceHarness();
-        Assert.True(RoomServiceProbe.IsAnswering("127.0.0.1", harness.Port, 1000));
+        Assert.True(RoomServiceProbe.IsAnswering("127.0.0.1", harness.Port, Patience.FaultMs));
         Assert.Null(RoomService.TryStartEmbedded("127.0.0.1", harness.Port));
         Assert.DoesNotContain(harness.ServiceLog, l => l.Contains("refused", StringComparison.Ordinal));
 

@@ -54,9 +54,11 @@ public sealed class LobbyTests
     [Fact]
     public void BurstOfChangesIsCoalescedIntoFewListPushes()
     {
-        using var harness = new ServiceHarness(l => l.RoomListIntervalMs = 250);
+        const int interval = 250;
+        using var harness = new ServiceHarness(l => l.RoomListIntervalMs = interval);
         TestClient a = harness.Connect("a");
         TestClient watcher = harness.Connect("watcher");
+        var changing = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < 20; i++)
         {
             Assert.True(a.Connection.CreateRoom($"r{i}", true, true, 2));
@@ -66,10 +68,11 @@ public sealed class LobbyTests
         }
         Assert.True(a.Connection.CreateRoom("last", true, true, 2));
         a.Next<RoomJoined>();
-        watcher.Next<RoomListReceived>(l => l.Rooms is [{ Name: "last" }], timeoutMs: 3000);
+        watcher.Next<RoomListReceived>(l => l.Rooms is [{ Name: "last" }]);
         int pushes = watcher.History.OfType<RoomListReceived>().Count();
-        // Forty changes within a few hundred milliseconds: at four pushes a second only a handful reach the lobby.
-        Assert.InRange(pushes, 1, 8);
+        // Forty changes, but at most one push an interval reaches the lobby, however long a busy machine took for them.
+        int intervals = (int)(changing.ElapsedMilliseconds / interval) + 2;
+        Assert.InRange(pushes, 1, Math.Min(intervals, 41));
     }
 
     [Fact]

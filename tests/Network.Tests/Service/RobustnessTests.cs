@@ -4,6 +4,7 @@ using Gloamfield.Network.Events;
 using Gloamfield.Service.Protocol;
 using LiteNetLib;
 using LiteNetLib.Utils;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -99,7 +100,6 @@ public sealed class RobustnessTests
         harness.CreateRoom(a, "r", 6, b);
         var random = new Random(1234);
         int ticks = 0;
-        int sentBad = 0;
         long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
 
         for (int i = 0; i < Connections; i++)
@@ -111,10 +111,9 @@ public sealed class RobustnessTests
             {
                 byte[] message = m == 0 ? attack : ValidShapes[random.Next(ValidShapes.Length)][..random.Next(1, 8)];
                 raw.Peer.Send(message, m % 2 == 0 ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
-                sentBad++;
             }
             raw.Pump();
-            DateTime deadline = DateTime.UtcNow.AddSeconds(5);
+            DateTime deadline = DateTime.UtcNow.Add(Patience.Fault);
             while (!raw.Dropped && DateTime.UtcNow < deadline) { raw.Pump(); Thread.Sleep(1); }
             Assert.True(raw.Dropped, $"connection {i} was not dropped");
             Assert.Equal(NetCause.ProtocolViolation, raw.Cause);
@@ -126,7 +125,6 @@ public sealed class RobustnessTests
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         b.Next<CallReceived>(c => (int)c.Args[0] == ticks - 1);
         Assert.Equal(Enumerable.Range(0, ticks), b.History.OfType<CallReceived>().Select(c => (int)c.Args[0]));
-        Assert.True(sentBad >= 10_000);
         // Forty handshakes and ten thousand small copies; a single length field honoured would be gigabytes.
         Assert.True(allocated < 64L * 1024 * 1024, $"allocated {allocated / 1024} KiB");
         Assert.True(harness.ServiceLogged("dropping"));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gloamfield.Network;
 using Gloamfield.Network.Events;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Network.Tests.Service;
 
@@ -23,7 +24,7 @@ internal sealed class TestClient : IDisposable
     public List<RoomEvent> History { get; } = [];
 
     /// <summary>Polls until an event of type T (matching <paramref name="match"/>) arrives and claims it.</summary>
-    public T Next<T>(Func<T, bool>? match = null, int timeoutMs = 15000) where T : RoomEvent
+    public T Next<T>(Func<T, bool>? match = null, int timeoutMs = Patience.FaultMs) where T : RoomEvent
     {
         var watch = Stopwatch.StartNew();
         while (true)

@@ -102,7 +102,7 @@ public static class ShowcaseScene
         Light light = glow.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = new Color(1f, 0.7f, 0.4f);
-        light.Intensity = 1.2f;
+        light.Intensity = 8f;
         light.Range = 6f;
     }
 
@@ -114,7 +114,8 @@ public static class ShowcaseScene
         Light light = torch.AddComponent<Light>();
         light.Type = LightType.Spot;
         light.Color = new Color(1f, 0.95f, 0.85f);
-        light.Intensity = 3f;
+        // Lights fall off with the square of distance: the cube is about 5 m away.
+        light.Intensity = 40f;
         light.Range = 16f;
         light.SpotAngle = 40f;
         torch.Transform.LookAt(CubePosition);

@@ -16,9 +16,13 @@ public static class MonsterModel
     public const string Idle = "idle";
     public const string Attack = "attack";
 
-    private static readonly Color Skin = new(0.05f, 0.045f, 0.05f);
-    private static readonly Color Rag = new(0.09f, 0.07f, 0.06f);
+    // Pale skin and dark rags: near black in the night, unmistakable in the flashlight.
+    private static readonly Color Skin = new(0.42f, 0.39f, 0.36f);
+    private static readonly Color Rag = new(0.2f, 0.15f, 0.12f);
     private static readonly Color EyeGlow = new(1f, 0.85f, 0.55f);
+
+    /// <summary>The eyes shine on their own, so two points show in the dark 20 m away.</summary>
+    private static readonly Color EyeShine = new(2.2f, 1.6f, 0.7f);
 
     /// <summary>Builds the model as a child of <paramref name="parent"/>, standing on its origin, about 2.9 m tall.</summary>
     public static GameObject Build(Transform parent)
@@ -31,8 +35,8 @@ public static class MonsterModel
         Primitives.AddPart(torso, PrimitiveType.Capsule, "Chest", new Vector3(0f, 0.25f, 0f), new Vector3(0.55f, 0.55f, 0.35f), Rag);
         Transform head = Pivot(torso, "Head", new Vector3(0f, 0.95f, 0.05f));
         Primitives.AddPart(head, PrimitiveType.Sphere, "Skull", new Vector3(0f, 0.15f, 0f), new Vector3(0.34f, 0.46f, 0.36f), Skin);
-        Primitives.AddPart(head, PrimitiveType.Sphere, "EyeLeft", new Vector3(-0.08f, 0.2f, 0.16f), new Vector3(0.07f, 0.05f, 0.04f), EyeGlow);
-        Primitives.AddPart(head, PrimitiveType.Sphere, "EyeRight", new Vector3(0.08f, 0.2f, 0.16f), new Vector3(0.07f, 0.05f, 0.04f), EyeGlow);
+        Eye(head, "EyeLeft", -0.08f);
+        Eye(head, "EyeRight", 0.08f);
         Light eyes = head.GameObject.AddComponent<Light>();
         eyes.Type = LightType.Point;
         eyes.Color = EyeGlow;
@@ -50,6 +54,12 @@ public static class MonsterModel
         animation.AddClip(IdleClip());
         animation.AddClip(AttackClip());
         return model;
+    }
+
+    private static void Eye(Transform head, string name, float x)
+    {
+        GameObject eye = Primitives.AddPart(head, PrimitiveType.Sphere, name, new Vector3(x, 0.2f, 0.16f), new Vector3(0.08f, 0.055f, 0.05f), EyeGlow);
+        eye.GetComponent<MeshRenderer>()!.Material.Emission = EyeShine;
     }
 
     /// <summary>An empty joint whose rotation swings what hangs from it.</summary>

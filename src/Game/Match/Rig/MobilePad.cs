@@ -39,7 +39,9 @@ public abstract class MobilePad : Behaviour, IPointerDownHandler, IPointerDragHa
     private void Centre()
     {
         inputVector = Vector2.Zero;
-        if (handleImage is not null)
+
+        // When the player object is destroyed its handle may go first; there is nothing left to centre then.
+        if (handleImage is { IsAlive: true } && handleImage.GameObject.IsAlive)
         {
             handleImage.Rect.AnchoredPosition = Vector2.Zero;
         }
@@ -56,7 +58,7 @@ public abstract class MobilePad : Behaviour, IPointerDownHandler, IPointerDragHa
 
         Vector2 size = pad.Size;
         Vector2 raw = PadMapping.Raw(local, size);
-        World.Logger.Info(raw.X.ToString(CultureInfo.InvariantCulture) + "/" + raw.Y.ToString(CultureInfo.InvariantCulture));
+        World.Logger.Debug(raw.X.ToString(CultureInfo.InvariantCulture) + "/" + raw.Y.ToString(CultureInfo.InvariantCulture));
         inputVector = PadMapping.Capped(raw);
         if (handleImage is not null)
         {

@@ -17,6 +17,13 @@ public static partial class PlayerRig
 
     private const float EyeHeight = 1.6f;
 
+    /// <summary>
+    /// The flashlight falls off with the square of distance: this intensity lights the grass 5 m ahead to a clear
+    /// pool (measured at 800 x 480 under Xvfb), and the range lets it reach about 30 m into the fog.
+    /// </summary>
+    private const float FlashlightIntensity = 340f;
+    private const float FlashlightRange = 32f;
+
     /// <summary>Where the camcorder is held, from the eyes: low enough to stay out of the normal view.</summary>
     private static readonly Vector3 CamCorderAt = new(0f, -0.45f, 0.35f);
 
@@ -62,7 +69,7 @@ public static partial class PlayerRig
         Camera screencam = BuildCamCorder(world, cameraStuff);
 
         GameObject flashlight = world.CreateChild(cameraObject, "Flashlight", new Vector3(0.2f, -0.15f, 0.1f));
-        flashlight.AddComponent(new Light { Type = LightType.Spot, Range = 25f, SpotAngle = 45f, Intensity = 2.2f, Color = new Color(1f, 0.95f, 0.82f) });
+        flashlight.AddComponent(new Light { Type = LightType.Spot, Range = FlashlightRange, SpotAngle = 50f, InnerSpotAngle = 22f, Intensity = FlashlightIntensity, Color = new Color(1f, 0.93f, 0.8f) });
         flashlight.AddComponent(new ToggleLight { flashlight = controls.Flashlight });
 
         GameObject counter = BuildCounter(world, holder);

@@ -13,22 +13,40 @@ public static class MeadowProps
     public const float WallThickness = 0.25f;
     public const float DoorWidth = 1.4f;
 
-    private static readonly Color Grass = new(0.11f, 0.16f, 0.09f);
-    private static readonly Color Bark = new(0.16f, 0.11f, 0.08f);
-    private static readonly Color Leaves = new(0.06f, 0.12f, 0.07f);
-    private static readonly Color Wood = new(0.3f, 0.22f, 0.15f);
-    private static readonly Color Plaster = new(0.42f, 0.4f, 0.36f);
-    private static readonly Color Roof = new(0.16f, 0.1f, 0.09f);
-    private static readonly Color BarnRed = new(0.3f, 0.08f, 0.06f);
-    private static readonly Color Water = new(0.03f, 0.05f, 0.07f);
-    private static readonly Color Mud = new(0.14f, 0.12f, 0.08f);
-    private static readonly Color Reed = new(0.2f, 0.22f, 0.1f);
+    /// <summary>Ground tiles along each side: about one static batch cell each.</summary>
+    public const int GroundTiles = 8;
 
-    /// <summary>A square field <paramref name="size"/> metres across with its walkable top at y = 0.</summary>
-    public static void Ground(MeadowBuilder map, float size)
+    // Surface colours in sRGB. Lighting is linear, so these are what a surface shows under full white light.
+    private static readonly Color Grass = new(0.3f, 0.35f, 0.24f);
+    private static readonly Color Bark = new(0.3f, 0.22f, 0.15f);
+    private static readonly Color Leaves = new(0.13f, 0.22f, 0.12f);
+    private static readonly Color Wood = new(0.45f, 0.34f, 0.24f);
+    private static readonly Color Plaster = new(0.62f, 0.6f, 0.55f);
+    private static readonly Color Roof = new(0.3f, 0.2f, 0.17f);
+    private static readonly Color BarnRed = new(0.5f, 0.14f, 0.1f);
+    private static readonly Color Water = new(0.05f, 0.08f, 0.11f);
+    private static readonly Color Mud = new(0.3f, 0.26f, 0.18f);
+    private static readonly Color Reed = new(0.35f, 0.37f, 0.18f);
+
+    /// <summary>
+    /// A square field <paramref name="size"/> metres across with its walkable top at y = 0: one solid block, drawn as
+    /// tiles so each piece of ground is culled and lit by the lights near it.
+    /// </summary>
+    public static Transform Ground(MeadowBuilder map, float size)
     {
         Transform root = map.Group("Ground", Vector3.Zero);
-        map.Block(root, "Field", new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), Grass);
+        map.Block(root, "Field", new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), Grass).GetComponent<MeshRenderer>()!.Enabled = false;
+        float tile = size / GroundTiles;
+        for (int x = 0; x < GroundTiles; x++)
+        {
+            for (int z = 0; z < GroundTiles; z++)
+            {
+                var centre = new Vector3((x + 0.5f) * tile - size / 2f, -0.5f, (z + 0.5f) * tile - size / 2f);
+                map.Visual(root, PrimitiveType.Cube, "Grass", centre, new Vector3(tile, 1f, tile), Grass);
+            }
+        }
+
+        return root;
     }
 
     public static void Tree(MeadowBuilder map, Transform parent, Vector3 position, float height = 6f)

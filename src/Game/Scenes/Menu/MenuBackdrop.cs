@@ -44,14 +44,15 @@ internal static class MenuBackdrop
         Light lantern = world.CreateObject("Lantern").AddComponent<Light>();
         lantern.Type = LightType.Point;
         lantern.Color = MenuLook.Lantern;
-        lantern.Intensity = 1.6f;
+        // Point lights fall off with the square of distance: the lantern stands about 6 m from what it lights, the candle 3 m.
+        lantern.Intensity = 30f;
         lantern.Range = 18f;
         lantern.Transform.Position = new Vector3(-7f, 1f, -3f);
 
         Light candle = world.CreateObject("Candle").AddComponent<Light>();
         candle.Type = LightType.Point;
         candle.Color = MenuLook.Candle;
-        candle.Intensity = 1.4f;
+        candle.Intensity = 8f;
         candle.Range = 9f;
         candle.Transform.Position = new Vector3(1.5f, 2.5f, -4f);
     }

@@ -6,6 +6,7 @@ using Gloamfield.Game.Common;
 using Gloamfield.Game.FrontEnd;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Tests.Support;
+using Gloamfield.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
@@ -20,43 +21,46 @@ public sealed class FirstRunTests(ITestOutputHelper output)
 {
     private const int Width = 800;
     private const int Height = 480;
-    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(30);
 
     private readonly string shots = Path.Combine(AppContext.BaseDirectory, "e2e-screens");
 
     [NeedsVirtualDisplayFact]
     public void FromTheIntroIntoARoundOfMeadow()
     {
-        Directory.CreateDirectory(shots);
         string prefs = Path.Combine(Path.GetTempPath(), $"gloamfield-e2e-{Guid.NewGuid():N}.json");
         (Vector2 play, Vector2 meadow) = MenuTargets();
         using var display = new VirtualDisplay(Width, Height);
-        using Process game = StartGame(display, prefs);
-        try
+        using (var game = new GameProcess("first-run", display, shots, output, ["--prefs", prefs]))
         {
-            // The title (red) and the English button (pale letters) of the intro.
-            ScreenImage intro = WaitFor(game, display, "intro", s =>
-                s.Count(200, 10, 400, 150, ScreenImage.Blood) > 2000 && s.Count(300, 150, 200, 75, ScreenImage.Pale) > 300);
-            Assert.True(intro.Count(300, 250, 200, 75, ScreenImage.Pale) > 300, "the Spanish button is drawn");
+            try
+            {
+                // The title (red) and the English button (pale letters) of the intro.
+                Func<ScreenImage, bool> intro = s =>
+                    s.Count(200, 10, 400, 150, ScreenImage.Blood) > 2000 && s.Count(300, 150, 200, 75, ScreenImage.Pale) > 300;
+                ScreenImage introScreen = game.WaitFor("intro", intro);
+                Assert.True(introScreen.Count(300, 250, 200, 75, ScreenImage.Pale) > 300, "the Spanish button is drawn");
 
-            ClickThenAside(display, new Vector2(Width / 2, Height / 2 - 90 + 37));
-            WaitFor(game, display, "intro-chosen", s => s.Count(0, 0, Width, Height, p => p.R + p.G + p.B > 120) < 50);
+                // A chosen language blanks the intro until the menu loads.
+                game.ClickUntil("intro-chosen", new Vector2(Width / 2, Height / 2 - 90 + 37),
+                    s => s.Count(0, 0, Width, Height, p => p.R + p.G + p.B > 120) < 50, before: intro);
 
-            ScreenImage menu = WaitFor(game, display, "main-menu", s => s.Count(Around(play, 60, 18), ScreenImage.Pale) > 150);
-            Assert.True(menu.Count(150, 40, 500, 110, ScreenImage.Blood) > 500, "the menu's title is drawn");
-            Assert.True(menu.Count(Width - 150, Height - 20, 150, 20, p => p.R + p.G + p.B > 300) > 50, "the back button is drawn");
+                Func<ScreenImage, bool> mainPage = s => s.Count(Around(play, 60, 18), ScreenImage.Pale) > 150;
+                ScreenImage menu = game.WaitFor("main-menu", mainPage);
+                Assert.True(menu.Count(150, 40, 500, 110, ScreenImage.Blood) > 500, "the menu's title is drawn");
+                Assert.True(menu.Count(Width - 150, Height - 20, 150, 20, p => p.R + p.G + p.B > 300) > 50, "the back button is drawn");
 
-            ClickThenAside(display, Seen(display, play));
-            WaitFor(game, display, "play-page", s =>
-                s.Count(Around(meadow, 70, 18), ScreenImage.Pale) > 150 && s.Count(Around(play, 40, 12), ScreenImage.Pale) < 20);
+                Func<ScreenImage, bool> playPage = s =>
+                    s.Count(Around(meadow, 70, 18), ScreenImage.Pale) > 150 && s.Count(Around(play, 40, 12), ScreenImage.Pale) < 20;
+                game.ClickUntil("play-page", Seen(display, play), playPage, before: mainPage);
 
-            ClickThenAside(display, Seen(display, meadow));
-            WaitFor(game, display, "meadow-objective", s => s.Count(150, 80, 500, 34, ScreenImage.Pale) > 300);
-        }
-        finally
-        {
-            Stop(game);
-            output.WriteLine($"screens in {shots}");
+                // The round has begun once its objective shows; the click did not land while the map never loaded.
+                game.ClickUntil("meadow-objective", Seen(display, meadow), s => s.Count(150, 80, 500, 34, ScreenImage.Pale) > 300,
+                    before: s => !game.Logged($"Scene \"{SceneList.Meadow}\"") && playPage(s));
+            }
+            finally
+            {
+                output.WriteLine($"screens in {shots}");
+            }
         }
 
         using var store = new KeyValueStore(prefs);
@@ -65,17 +69,6 @@ public sealed class FirstRunTests(ITestOutputHelper output)
         Assert.Equal(PrefValues.GameModeCoop, store.GetString(PrefKeys.GameMode));
         Assert.Equal(PrefDefaults.SinglePlayerCustardAmount, store.GetInt(PrefKeys.CustardAmount));
         File.Delete(prefs);
-    }
-
-    /// <summary>
-    /// A click, then the pointer back to the top-left corner: off every item, so none shows its hover colour, and
-    /// where the headless projection had it, so the swaying pages stand as they did there.
-    /// </summary>
-    private static void ClickThenAside(VirtualDisplay display, Vector2 at)
-    {
-        display.Click((int)at.X, (int)at.Y);
-        Thread.Sleep(100);
-        display.MovePointer(0, 0);
     }
 
     /// <summary>Where the "Play" item and, with the play page up, the "Meadow" item show, from the same scene headless.</summary>
@@ -97,7 +90,8 @@ public sealed class FirstRunTests(ITestOutputHelper output)
     private static Vector2 Seen(VirtualDisplay display, Vector2 expected)
     {
         Vector2? last = null;
-        for (int tries = 0; tries < 100; tries++)
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < Patience.Fault)
         {
             Vector2? now = display.Grab().Centroid(Around(expected, 90, 30), ScreenImage.Pale);
             if (now is { } at && last is { } before && Vector2.Distance(at, before) < 0.5f)
@@ -114,50 +108,4 @@ public sealed class FirstRunTests(ITestOutputHelper output)
 
     private static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
         ((int)centre.X - halfWidth, (int)centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
-
-    private Process StartGame(VirtualDisplay display, string prefs)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Gloamfield.dll"), "--windowed", "--size", $"{Width}x{Height}", "--prefs", prefs, "--log", Path.Combine(shots, "game.log") })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment["LP_NUM_THREADS"] = "8";
-        Process game = Process.Start(start)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
-        return game;
-    }
-
-    /// <summary>Grabs the screen until the check holds, saves that grab as the step's PNG and returns it.</summary>
-    private ScreenImage WaitFor(Process game, VirtualDisplay display, string step, Func<ScreenImage, bool> check)
-    {
-        var waited = Stopwatch.StartNew();
-        while (true)
-        {
-            Assert.False(game.HasExited, $"the game exited ({(game.HasExited ? game.ExitCode : 0)}) before step {step}");
-            ScreenImage screen = display.Grab();
-            if (check(screen) || waited.Elapsed > StepTimeout)
-            {
-                string path = Path.Combine(shots, $"{step}.png");
-                screen.SavePng(path);
-                Assert.True(check(screen), $"step {step} not seen within {StepTimeout.TotalSeconds} s; last screen in {path}");
-                output.WriteLine($"{step}: seen after {waited.Elapsed.TotalSeconds:0.0} s");
-                return screen;
-            }
-
-            Thread.Sleep(50);
-        }
-    }
-
-    private static void Stop(Process game)
-    {
-        if (!game.HasExited)
-        {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit(10_000);
-        }
-    }
 }

@@ -1,7 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
-using System.Text;
-
 namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 
 /// <summary>A grabbed screen: RGB rows from the top, with the measures the checks use and a PNG writer for looking at it.</summary>
@@ -64,53 +60,5 @@ internal sealed class ScreenImage(int width, int height, byte[] rgb)
 
     public static bool Pale((byte R, byte G, byte B) p) => p.R > 120 && p.G > 110 && p.B > 90;
 
-    public void SavePng(string path)
-    {
-        using FileStream file = File.Create(path);
-        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        byte[] header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
-        (header[8], header[9]) = (8, 2);
-        Chunk(file, "IHDR", header);
-
-        using var packed = new MemoryStream();
-        using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-        {
-            for (int y = 0; y < Height; y++)
-            {
-                zlib.WriteByte(0);
-                zlib.Write(rgb, y * Width * 3, Width * 3);
-            }
-        }
-
-        Chunk(file, "IDAT", packed.ToArray());
-        Chunk(file, "IEND", []);
-    }
-
-    private static void Chunk(Stream file, string type, byte[] data)
-    {
-        Span<byte> number = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
-        file.Write(number);
-        byte[] typed = [.. Encoding.ASCII.GetBytes(type), .. data];
-        file.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typed));
-        file.Write(number);
-    }
-
-    private static uint Crc32(byte[] bytes)
-    {
-        uint crc = 0xFFFFFFFF;
-        foreach (byte b in bytes)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
-            }
-        }
-
-        return ~crc;
-    }
+    public void SavePng(string path) => File.WriteAllBytes(path, Support.TestImages.Png(Width, Height, rgb));
 }

@@ -28,7 +28,7 @@ internal sealed class VirtualDisplay : IDisposable
         server = Process.Start(start)!;
         _ = server.StandardError.ReadToEndAsync();
         Task<string?> announced = server.StandardOutput.ReadLineAsync();
-        if (!announced.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(announced.Result, out int number))
+        if (!announced.Wait(Patience.Fault) || !int.TryParse(announced.Result, out int number))
         {
             Stop();
             throw new InvalidOperationException("Xvfb did not start");
@@ -39,7 +39,7 @@ internal sealed class VirtualDisplay : IDisposable
         var waited = Stopwatch.StartNew();
         while (!Accepts(Name))
         {
-            if (server.HasExited || waited.Elapsed > TimeSpan.FromSeconds(15))
+            if (server.HasExited || waited.Elapsed > Patience.Fault)
             {
                 throw new InvalidOperationException($"Xvfb did not start on {Name}");
             }
@@ -69,13 +69,13 @@ internal sealed class VirtualDisplay : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Moves the pointer there and holds the left button for about 50 ms.</summary>
+    /// <summary>Moves the pointer there and holds the left button for a moment, so most frames see the press.</summary>
     public void Click(int x, int y)
     {
         Xdotool("mousemove", x.ToString(), y.ToString());
         Thread.Sleep(100);
         Xdotool("mousedown", "1");
-        Thread.Sleep(50);
+        Thread.Sleep(150);
         Xdotool("mouseup", "1");
     }
 
@@ -155,7 +155,8 @@ internal sealed class VirtualDisplay : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
-    private void Xdotool(params string[] args)
+    /// <summary>Runs xdotool against this display and waits for it.</summary>
+    public void Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo(ToolPath.Find("xdotool")!) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = Name;
@@ -166,7 +167,8 @@ internal sealed class VirtualDisplay : IDisposable
 
         using Process tool = Process.Start(start)!;
         _ = tool.StandardError.ReadToEndAsync();
-        tool.WaitForExit(5000);
+        // The next input must not overtake this one.
+        tool.WaitForExit(Patience.FaultMs);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

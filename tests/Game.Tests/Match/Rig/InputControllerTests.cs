@@ -72,7 +72,8 @@ public sealed class InputControllerTests
         Assert.True(Motor.inputJump);
         scene.Host.RunFor(0.06f);
         Assert.False(Motor.inputJump);
-        Assert.True(Motor.IsJumping() || !Motor.IsGrounded());
+        Assert.True(Motor.IsJumping());
+        Assert.False(Motor.IsGrounded());
 
         Motor.inputJump = true;
         scene.Host.RunFor(0.26f);

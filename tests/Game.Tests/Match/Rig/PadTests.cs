@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Engine.Ui;
+using Gloamfield.Game.Match;
 using Gloamfield.Game.Match.Rig;
 
 namespace Gloamfield.Game.Tests.Match.Rig;
@@ -34,12 +36,33 @@ public sealed class PadTests
 
         scene.Press(pad, new Vector2(50f, 0f));
         Assert.Equal(0.25f, pad.inputMouseX(), 5);
-        Assert.Contains(scene.World.Logger.Lines, line => line.Message == "0.25/0");
+        Assert.DoesNotContain(scene.World.Logger.Lines, line => line.Message == "0.25/0");
+
+        // The pad's trace is for finding faults: off unless the log asks for debug lines.
+        scene.Release(pad);
+        scene.World.Logger.MinimumLevel = LogLevel.Debug;
+        scene.Press(pad, new Vector2(50f, 0f));
+        Assert.Contains(scene.World.Logger.Lines, line => line.Message == "0.25/0" && line.Level == LogLevel.Debug);
 
         scene.Release(pad);
         Assert.Equal(0f, pad.inputMouseX());
         Assert.Equal(0f, pad.inputMouseY());
         Assert.Equal(Vector2.Zero, Handle(pad));
+    }
+
+    [Fact]
+    public void DestroyingAPlayerObjectWithItsPadsLogsNoError()
+    {
+        using var match = MatchHost.Meadow(amount: 3);
+        GameObject player = match.World.FindWithTag(MatchNames.PlayerTag)!;
+        Assert.NotEmpty(player.GetComponentsInChildren<MobilePad>());
+        match.Host.Step();
+
+        match.World.Destroy(player);
+        match.Host.Run(2);
+
+        Assert.False(player.IsAlive);
+        Assert.DoesNotContain(match.World.Logger.Lines, line => line.Level >= LogLevel.Warning);
     }
 
     [Fact]
