@@ -15,6 +15,7 @@ internal sealed class RoomEventParser
 
     private readonly WireReader reader;
     private readonly Stack<StreamReceived> freeStreams = new();
+    private readonly StreamStrings streamStrings = new();
     private List<RoomListing>? gathering;
 
     /// <summary>What <see cref="Parse"/> returns for a room-list page that is not the last one.</summary>
@@ -137,7 +138,7 @@ internal sealed class RoomEventParser
         ev.Take(freeStreams);
         ev.SenderActor = reader.ReadVarInt();
         ev.ViewId = reader.ReadVarInt();
-        if (StreamCodec.ReadList(reader, ev.Values)) return ev;
+        if (StreamCodec.ReadList(reader, ev.Values, streamStrings)) return ev;
         ev.Release();
         return null;
     }

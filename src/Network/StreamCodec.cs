@@ -18,8 +18,9 @@ internal static class StreamCodec
     /// <summary>
     /// Reads a count and that many values into <paramref name="values"/>, checking each tag and size before it reads;
     /// false (and a failed reader) when the list is malformed or over a limit, or holds a type streams never carry.
+    /// Texts come from <paramref name="strings"/> when it already holds them.
     /// </summary>
-    public static bool ReadList(WireReader reader, List<StreamValue> values)
+    public static bool ReadList(WireReader reader, List<StreamValue> values, StreamStrings? strings = null)
     {
         values.Clear();
         int count = reader.ReadCount(reader.Limits.MaxValues, 2);
@@ -30,7 +31,7 @@ internal static class StreamCodec
                 WireType.Int => StreamValue.Of(reader.ReadInt()),
                 WireType.Float => StreamValue.Of(reader.ReadFloat()),
                 WireType.Bool => StreamValue.Of(reader.ReadBool()),
-                WireType.String => StreamValue.Of(reader.ReadString(reader.Limits.MaxStringBytes)),
+                WireType.String => StreamValue.Of(strings?.Read(reader) ?? reader.ReadString(reader.Limits.MaxStringBytes)),
                 WireType.Vector2 => StreamValue.Of(reader.ReadVector2()),
                 WireType.Vector3 => StreamValue.Of(reader.ReadVector3()),
                 WireType.Quaternion => StreamValue.Of(reader.ReadQuaternion()),

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Gloamfield.Bench.Network;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Input;
 using Gloamfield.Game;
@@ -37,31 +38,23 @@ internal sealed class FrontEndScreens : IDisposable
             return;
         }
 
-        var settings = new ServiceSettings { Port = 0, Bind = "127.0.0.1" };
-        service = new RoomService(settings);
-        if (!service.Start())
-        {
-            throw new InvalidOperationException("The room service did not start.");
-        }
-
+        service = InProcessRooms.StartService();
         for (int i = 0; i < ListedRooms; i++)
         {
             var host = new RoomConnection();
-            host.Connect("127.0.0.1", service.Port, "bench", "v2.2");
+            host.Connect("127.0.0.1", service.Port, InProcessRooms.AppId, InProcessRooms.GameVersion);
             hosts.Add(host);
             Until(() => Lobby(host), "a room's host in the lobby");
             host.CreateRoom("Room Name " + (111 + i), true, true, 6, new Dictionary<string, object> { ["MapName"] = SceneList.Meadow }, ["MapName"]);
         }
 
-        NetworkClient client = NetworkClient.For(World);
-        client.SetApplication("bench", "v2.2");
-        client.SetLobbyServerAddress($"127.0.0.1:{service.Port}");
-        client.MarkInitialConnect();
+        InProcessRooms.Connect(World, service);
         using (World.Enter())
         {
-            client.ConnectToLobbyServer();
             World.Scenes.LoadImmediately(SceneList.Lobby);
         }
+
+        NetworkClient client = NetworkClient.For(World);
 
         Until(() => client.IsConnected && client.GetRoomList().Count == ListedRooms, "the lobby listing every room");
     }

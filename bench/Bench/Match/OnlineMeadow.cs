@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gloamfield.Bench.Network;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
 using Gloamfield.Game;
@@ -7,6 +8,7 @@ using Gloamfield.Game.Match;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Network;
 using Gloamfield.Service;
+using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Bench.Match;
 
@@ -30,32 +32,16 @@ internal sealed class OnlineMeadow : IDisposable
 
     public OnlineMeadow(int measured)
     {
-        var settings = new ServiceSettings { Port = 0, Bind = "127.0.0.1" };
-
-        // The machines run their frames as fast as they can, many times 60 a second: the per-peer caps would cut them off.
-        settings.Limits.MaxMessagesPerSecond = 1_000_000;
-        settings.Limits.MaxCallsPerSecond = 1_000_000;
-        service = new RoomService(settings);
-        if (!service.Start())
-        {
-            throw new InvalidOperationException("The room service did not start.");
-        }
-
+        service = InProcessRooms.StartService();
         for (int i = 0; i < MeadowRounds.Players; i++)
         {
             World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{i}", RandomSeed = i + 1, Logger = new Logger(toConsole: Environment.GetEnvironmentVariable("BENCHLOG") is not null) });
             world.Store.SetInt(PrefKeys.CustardAmount, MeadowRounds.Custards);
             worlds.Add(world);
+            InProcessRooms.Connect(world, service);
             NetworkClient client = NetworkClient.For(world);
-            client.SetApplication("bench", "v2.2");
-            client.SetLobbyServerAddress($"127.0.0.1:{service.Port}");
-            client.MarkInitialConnect();
-            using (world.Enter())
-            {
-                client.ConnectToLobbyServer();
-            }
 
-            Until(() => client.IsConnected && RoomEntry.In(world).InLobby, $"machine{i} in the lobby");
+            Until(() => client.IsConnected && MeadowEntry.In(world).InLobby, $"machine{i} in the lobby");
             using (world.Enter())
             {
                 if (i == 0)
@@ -68,7 +54,7 @@ internal sealed class OnlineMeadow : IDisposable
                 }
             }
 
-            Until(() => RoomEntry.In(world).Loaded, $"machine{i} in \"{SceneList.Meadow}\"");
+            Until(() => MeadowEntry.In(world).Loaded, $"machine{i} in \"{SceneList.Meadow}\"");
         }
 
         Until(() => worlds.TrueForAll(w => w.FindFirst<Mechanics>() is not null && Players(w) == MeadowRounds.Players), "every player on every machine");
@@ -105,7 +91,7 @@ internal sealed class OnlineMeadow : IDisposable
             {
                 runners[i].Steer();
                 worlds[i].Step(MeadowRounds.FrameTime);
-                RoomEntry.In(worlds[i]).LoadIfJoined();
+                MeadowEntry.In(worlds[i]).LoadIfJoined();
             }
         }
 
@@ -193,61 +179,10 @@ internal sealed class OnlineMeadow : IDisposable
             foreach (World world in worlds)
             {
                 world.Step(MeadowRounds.FrameTime);
-                RoomEntry.In(world).LoadIfJoined();
+                MeadowEntry.In(world).LoadIfJoined();
             }
 
             Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>The lobby's part: pauses the queue when the room is joined; the map is loaded between frames.</summary>
-    private sealed class RoomEntry : Behaviour
-    {
-        private bool joined;
-
-        public bool InLobby { get; private set; }
-
-        public bool Loaded { get; private set; }
-
-        public static RoomEntry In(World world)
-        {
-            if (world.FindFirst<RoomEntry>() is { } found)
-            {
-                return found;
-            }
-
-            using (world.Enter())
-            {
-                GameObject holder = world.CreateObject("room entry");
-                holder.DontDestroyOnLoad();
-                return holder.AddComponent<RoomEntry>();
-            }
-        }
-
-        public void OnJoinedLobby() => InLobby = true;
-
-        public void OnJoinedRoom()
-        {
-            // What the room replays must reach the map's objects, not the lobby's.
-            NetworkFacade.SetMessageQueueRunning(false);
-            joined = true;
-        }
-
-        public void LoadIfJoined()
-        {
-            if (!joined)
-            {
-                return;
-            }
-
-            joined = false;
-            using (World.Enter())
-            {
-                World.Scenes.LoadImmediately(SceneList.Meadow);
-                NetworkFacade.SetMessageQueueRunning(true);
-            }
-
-            Loaded = true;
         }
     }
 }

@@ -13,10 +13,12 @@ internal sealed class NetworkedMatch : LoopbackRoomService
 {
     public const string RoomName = "match";
 
+    private readonly Dictionary<World, List<string>> created = new();
+
     public int Count => Worlds.Count;
 
     /// <summary>Template paths this world created copies of, in order, also for other machines' creations.</summary>
-    public List<string> Created(int index) => MapLoader.In(Worlds[index]).Created;
+    public List<string> Created(int index) => created[Worlds[index]];
 
     /// <summary>Adds a world with the given stored preferences, connects it and waits until it is in the lobby.</summary>
     public int Add(Action<World>? prefs = null)
@@ -25,13 +27,15 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1 });
         Worlds.Add(world);
         prefs?.Invoke(world);
-        var loader = MapLoader.In(world);
+        var loader = MeadowEntry.In(world);
+        var made = new List<string>();
+        created[world] = made;
         foreach (string path in RecordedTemplates)
         {
             Template original = world.Templates.Get(path)!;
             world.Templates.Register(path, w =>
             {
-                loader.Created.Add(path);
+                made.Add(path);
                 return original.Build(w);
             });
         }
@@ -52,7 +56,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         bool anyInRoom = Worlds.Where((_, i) => i != index).Any(w => NetworkClient.For(w).InRoom);
         bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
         Assert.True(asked);
-        var loader = MapLoader.In(Worlds[index]);
+        var loader = MeadowEntry.In(Worlds[index]);
         Until(() => loader.Loaded, $"machine{index} in \"{SceneList.Meadow}\"");
     }
 
@@ -67,62 +71,9 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         foreach (World world in Worlds)
         {
             world.Step(FrameTime);
-            MapLoader.In(world).LoadIfJoined();
+            MeadowEntry.In(world).LoadIfJoined();
         }
     }
 
     private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1"];
-
-    /// <summary>The lobby's part: pauses the queue when the room is joined; the harness loads the map between frames.</summary>
-    private sealed class MapLoader : Behaviour
-    {
-        private bool joined;
-
-        public bool InLobby { get; private set; }
-
-        public bool Loaded { get; private set; }
-
-        public List<string> Created { get; } = new();
-
-        public static MapLoader In(World world)
-        {
-            if (world.FindFirst<MapLoader>() is { } found)
-            {
-                return found;
-            }
-
-            using (world.Enter())
-            {
-                GameObject holder = world.CreateObject("map loader");
-                holder.DontDestroyOnLoad();
-                return holder.AddComponent<MapLoader>();
-            }
-        }
-
-        public void OnJoinedLobby() => InLobby = true;
-
-        public void OnJoinedRoom()
-        {
-            // What the room replays must reach the map's objects, not the lobby's.
-            NetworkFacade.SetMessageQueueRunning(false);
-            joined = true;
-        }
-
-        public void LoadIfJoined()
-        {
-            if (!joined)
-            {
-                return;
-            }
-
-            joined = false;
-            using (World.Enter())
-            {
-                World.Scenes.LoadImmediately(SceneList.Meadow);
-                NetworkFacade.SetMessageQueueRunning(true);
-            }
-
-            Loaded = true;
-        }
-    }
 }

@@ -95,6 +95,19 @@ public class OnlineClientTests
 
     private static T? Find<T>(World world) where T : class => world.FindFirst<T>();
 
+    /// <summary>World 0's networked player, once world 1 holds its copy.</summary>
+    private static GameObject PlayerWithCopy(NetworkedWorlds net)
+    {
+        GameObject mine;
+        using (net[0].Enter())
+        {
+            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
+        }
+
+        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        return mine;
+    }
+
     [Fact]
     public void TheInitialConnectRaisesConnectedAndTheLobbyListFollowsRoomCreation()
     {
@@ -254,13 +267,7 @@ public class OnlineClientTests
     public void ABurstOfReliableCallsLargerThanTheTransportsWindowArrivesWholeAndInOrder()
     {
         using NetworkedWorlds net = InOneRoom(2);
-        GameObject mine;
-        using (net[0].Enter())
-        {
-            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
-        }
-
-        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        GameObject mine = PlayerWithCopy(net);
         // Past the transport's window of 64 reliable messages, within the service's calls per second.
         const int burst = 100;
         using (net[0].Enter())
@@ -280,13 +287,7 @@ public class OnlineClientTests
     public void StreamsOfTwoBehavioursOnOneViewReachTheOtherCopyAndANonOwnerCannotStream()
     {
         using NetworkedWorlds net = InOneRoom(2);
-        GameObject mine;
-        using (net[0].Enter())
-        {
-            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
-        }
-
-        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        GameObject mine = PlayerWithCopy(net);
         mine.Transform.Position = new Vector3(4, 5, 6);
         mine.GetComponent<Health>()!.Value = 42;
         Avatar copy = Find<Avatar>(net[1])!;
@@ -367,13 +368,7 @@ public class OnlineClientTests
     public void APausedMessageQueueHoldsEverythingInOrderWithoutLosingTheConnection()
     {
         using NetworkedWorlds net = InOneRoom(2);
-        GameObject mine;
-        using (net[0].Enter())
-        {
-            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
-        }
-
-        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        GameObject mine = PlayerWithCopy(net);
         net.Client(1).SetMessageQueueRunning(false);
         using (net[0].Enter())
         {

@@ -115,4 +115,30 @@ public sealed class StreamCodecTests
         reader.Reset(arrayOfInts, 0, arrayOfInts.Length);
         Assert.False(StreamCodec.ReadList(reader, received));
     }
+
+    [Fact]
+    public void AConnectionReadsATextItKeepsGettingAsOneStringAndAChangedTextAsItIs()
+    {
+        var strings = new StreamStrings();
+        var reader = new WireReader(new NetLimits { MaxStringBytes = 16 });
+        var received = new List<StreamValue>();
+        string Read(string text)
+        {
+            var writer = new NetDataWriter();
+            StreamCodec.WriteList(writer, [StreamValue.Of(text)]);
+            reader.Reset(writer.Data, 0, writer.Length);
+            Assert.True(StreamCodec.ReadList(reader, received, strings));
+            return received[0].Text!;
+        }
+
+        string first = Read("hat.png");
+        Assert.Same(first, Read("hat.png"));
+        Assert.Equal("häd.png", Read("häd.png"));
+        Assert.Equal("", Read(""));
+
+        var tooLong = new NetDataWriter();
+        StreamCodec.WriteList(tooLong, [StreamValue.Of(new string('x', 17))]);
+        reader.Reset(tooLong.Data, 0, tooLong.Length);
+        Assert.False(StreamCodec.ReadList(reader, received, strings));
+    }
 }
