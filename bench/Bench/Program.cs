@@ -22,6 +22,7 @@ public static class Program
             case "meadow-series": Environment.ExitCode = Match.MeadowScreenshotSeries.Run(args); break;
             case "meadow-views": Environment.ExitCode = Match.MeadowViews.Run(args); break;
             case "meadow-render": Environment.ExitCode = Rendering.MeadowRenderBench.Run(args); break;
+            case "periphery-shots": Environment.ExitCode = Match.PeripheryScreenshots.Run(args); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
     }

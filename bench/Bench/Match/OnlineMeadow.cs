@@ -41,7 +41,7 @@ internal sealed class OnlineMeadow : IDisposable
             InProcessRooms.Connect(world, service);
             NetworkClient client = NetworkClient.For(world);
 
-            Until(() => client.IsConnected && MeadowEntry.In(world).InLobby, $"machine{i} in the lobby");
+            Until(() => client.IsConnected && MapEntry.In(world).InLobby, $"machine{i} in the lobby");
             using (world.Enter())
             {
                 if (i == 0)
@@ -54,7 +54,7 @@ internal sealed class OnlineMeadow : IDisposable
                 }
             }
 
-            Until(() => MeadowEntry.In(world).Loaded, $"machine{i} in \"{SceneList.Meadow}\"");
+            Until(() => MapEntry.In(world).Loaded, $"machine{i} in \"{SceneList.Meadow}\"");
         }
 
         Until(() => worlds.TrueForAll(w => w.FindFirst<Mechanics>() is not null && Players(w) == MeadowRounds.Players), "every player on every machine");
@@ -91,7 +91,7 @@ internal sealed class OnlineMeadow : IDisposable
             {
                 runners[i].Steer();
                 worlds[i].Step(MeadowRounds.FrameTime);
-                MeadowEntry.In(worlds[i]).LoadIfJoined();
+                MapEntry.In(worlds[i]).LoadIfJoined(SceneList.Meadow);
             }
         }
 
@@ -179,7 +179,7 @@ internal sealed class OnlineMeadow : IDisposable
             foreach (World world in worlds)
             {
                 world.Step(MeadowRounds.FrameTime);
-                MeadowEntry.In(world).LoadIfJoined();
+                MapEntry.In(world).LoadIfJoined(SceneList.Meadow);
             }
 
             Thread.Sleep(1);

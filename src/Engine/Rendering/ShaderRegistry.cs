@@ -9,6 +9,8 @@ public static class ShaderRegistry
     public const string UnlitTexture = "Unlit/Texture";
     public const string BlitCopy = "Hidden/BlitCopy";
     public const string Anaglyph = "Hidden/Anaglyph";
+    public const string Hdr = "Hidden/PostFX/HDR";
+    public const string BleedOverlay = "Hidden/BleedOverlay";
 
     private static readonly ConcurrentDictionary<string, Shader> Shaders = new(StringComparer.Ordinal);
 
@@ -18,6 +20,8 @@ public static class ShaderRegistry
         Register(new Shader(UnlitTexture) { Unlit = true });
         Register(new Shader(BlitCopy, BuiltInShaders.BlitCopy));
         Register(new Shader(Anaglyph, BuiltInShaders.Anaglyph));
+        Register(new Shader(Hdr, PostEffectShaders.Hdr));
+        Register(new Shader(BleedOverlay, PostEffectShaders.BleedOverlay));
     }
 
     /// <summary>Adds or replaces the shader under its name.</summary>

@@ -42,6 +42,7 @@ public static class MeadowScene
         Markers(map, houseRoot, barnRoot, pondRoot);
 
         NavMesh.Bake(world, new NavMeshBuildSettings { AgentRadius = 0.5f, AgentHeight = 2.8f, CellSize = 0.5f });
+        MeadowPeriphery.Place(map, houseRoot, barnRoot, pondRoot);
         MeadowMatch.Counter(world);
         MeadowMatch.Monster(world, MonsterStart, 180f);
         MeadowMatch.Mechanics(world, startpoint, versuspoint);

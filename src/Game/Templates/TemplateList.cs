@@ -26,5 +26,6 @@ public static class TemplateList
         world.Templates.Register("Versus/playerTank1", VersusMonsterTemplate.Build);
         world.Templates.Register("playerTank1", VersusMonsterTemplate.Build);
         world.Templates.Register(DeathObjectTemplate.Path, DeathObjectTemplate.Build);
+        world.Templates.Register(WoodTemplate.Path, WoodTemplate.Build);
     }
 }

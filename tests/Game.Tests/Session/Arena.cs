@@ -51,6 +51,8 @@ internal static class Arena
             net.In(i, () => net[index].Scenes.LoadImmediately(Name));
         }
 
+        // Every machine knows every player before the test starts: a join reaches the others a little later.
+        net.Until(() => Enumerable.Range(0, count).All(i => net.Client(i).CurrentRoom?.PlayerCount == count), "every player known everywhere");
         net.StepAll();
         return net;
     }

@@ -6,14 +6,18 @@ using Gloamfield.Tests.Shared;
 namespace Gloamfield.Game.Tests.Support;
 
 /// <summary>
-/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" the way the
-/// lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are stepped in turn.
+/// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" (or another
+/// map) the way the lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are
+/// stepped in turn.
 /// </summary>
-internal sealed class NetworkedMatch : LoopbackRoomService
+internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRoomService
 {
     public const string RoomName = "match";
 
     private readonly Dictionary<World, List<string>> created = new();
+
+    /// <summary>The scene every world loads on joining; a test map is added to each world by the prefs step of <see cref="Add"/>.</summary>
+    public string Map { get; } = map;
 
     public int Count => Worlds.Count;
 
@@ -27,7 +31,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1 });
         Worlds.Add(world);
         prefs?.Invoke(world);
-        var loader = MeadowEntry.In(world);
+        var loader = MapEntry.In(world);
         var made = new List<string>();
         created[world] = made;
         foreach (string path in RecordedTemplates)
@@ -56,8 +60,8 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         bool anyInRoom = Worlds.Where((_, i) => i != index).Any(w => NetworkClient.For(w).InRoom);
         bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
         Assert.True(asked);
-        var loader = MeadowEntry.In(Worlds[index]);
-        Until(() => loader.Loaded, $"machine{index} in \"{SceneList.Meadow}\"");
+        var loader = MapEntry.In(Worlds[index]);
+        Until(() => loader.Loaded, $"machine{index} in \"{Map}\"");
     }
 
     public void Leave(int index)
@@ -71,7 +75,7 @@ internal sealed class NetworkedMatch : LoopbackRoomService
         foreach (World world in Worlds)
         {
             world.Step(FrameTime);
-            MeadowEntry.In(world).LoadIfJoined();
+            MapEntry.In(world).LoadIfJoined(Map);
         }
     }
 

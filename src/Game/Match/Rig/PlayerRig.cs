@@ -3,7 +3,9 @@ using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Physics;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Game.Match.Damage;
 using Gloamfield.Game.Match.Motor;
+using Gloamfield.Game.Match.Props;
 using Gloamfield.Network;
 
 namespace Gloamfield.Game.Match.Rig;
@@ -57,6 +59,8 @@ public static partial class PlayerRig
         cameraObject.AddComponent(new MouseLook { axes = LookAxes.MouseY, mj = controls.Look });
         cameraObject.AddComponent(new CamBob { mj = controls.Look });
         cameraObject.AddComponent(new AnaglyphEffect { Enabled = false });
+        cameraObject.AddComponent<PP_HDR>();
+        cameraObject.AddComponent(new BleedBehavior { Image = BloodPictures.Blood, Normals = BloodPictures.Normals, Shader = Shader.Find(ShaderRegistry.BleedOverlay) });
         cameraObject.AddComponent<AudioListener>();
 
         GameObject ovr = world.CreateObject("OVRCameraRig");

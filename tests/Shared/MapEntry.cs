@@ -1,14 +1,13 @@
 using Gloamfield.Engine.Core;
-using Gloamfield.Game.Scenes;
 using Gloamfield.Network;
 
 namespace Gloamfield.Tests.Shared;
 
 /// <summary>
 /// The lobby's part for harnesses that join a room themselves: the message queue is paused when the room is joined,
-/// and the harness loads "Meadow" between frames and lets the queue run again, as the lobby's background load does.
+/// and the harness loads the map between frames and lets the queue run again, as the lobby's background load does.
 /// </summary>
-internal sealed class MeadowEntry : Behaviour
+internal sealed class MapEntry : Behaviour
 {
     private bool joined;
 
@@ -17,9 +16,9 @@ internal sealed class MeadowEntry : Behaviour
     public bool Loaded { get; private set; }
 
     /// <summary>The world's entry, made (surviving scene loads) on first use.</summary>
-    public static MeadowEntry In(World world)
+    public static MapEntry In(World world)
     {
-        if (world.FindFirst<MeadowEntry>() is { } found)
+        if (world.FindFirst<MapEntry>() is { } found)
         {
             return found;
         }
@@ -28,7 +27,7 @@ internal sealed class MeadowEntry : Behaviour
         {
             GameObject holder = world.CreateObject("map entry");
             holder.DontDestroyOnLoad();
-            return holder.AddComponent<MeadowEntry>();
+            return holder.AddComponent<MapEntry>();
         }
     }
 
@@ -42,7 +41,7 @@ internal sealed class MeadowEntry : Behaviour
     }
 
     /// <summary>Call between frames: loads the map once the room was joined.</summary>
-    public void LoadIfJoined()
+    public void LoadIfJoined(string map)
     {
         if (!joined)
         {
@@ -52,7 +51,7 @@ internal sealed class MeadowEntry : Behaviour
         joined = false;
         using (World.Enter())
         {
-            World.Scenes.LoadImmediately(SceneList.Meadow);
+            World.Scenes.LoadImmediately(map);
             NetworkFacade.SetMessageQueueRunning(true);
         }
 
