@@ -24,12 +24,12 @@ internal sealed class TextLayout
         public readonly float Width = width;
     }
 
-    private readonly List<TextRun> runs = [];
-    private readonly List<Segment> segments = [];
-    private readonly List<Line> lines = [];
     /// <summary>Enough for the slices of every rich or wrapped text of a few windows; past it the cache starts over.</summary>
     private const int MaxKeptSlices = 512;
 
+    private readonly List<TextRun> runs = [];
+    private readonly List<Segment> segments = [];
+    private readonly List<Line> lines = [];
     private readonly Dictionary<(string Source, int Start, int Length), string> slices = new();
     private ITextMeasurer measurer = MonospaceTextMeasurer.Instance;
     private int fontSize;
