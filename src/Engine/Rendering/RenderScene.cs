@@ -93,8 +93,9 @@ public sealed partial class RenderScene
     }
 
     /// <summary>
-    /// The visible renderers on layers the camera draws whose bounds reach into its view, in creation order. An intact
-    /// static batch stands for its members; a broken one leaves them to draw themselves.
+    /// The visible renderers on layers the camera draws whose bounds reach into its view, in creation order; terrain
+    /// trees only within their terrain's tree distance. An intact static batch stands for its members; a broken one
+    /// leaves them to draw themselves.
     /// </summary>
     public void CollectVisible(Camera camera, List<Renderer> into)
     {
@@ -104,7 +105,7 @@ public sealed partial class RenderScene
         {
             Renderer renderer = renderers[i];
             bool batched = renderer.Batch is { Intact: true } || renderer is StaticBatch { Intact: false };
-            if (!batched && renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer) && frustum.Intersects(renderer.WorldBounds))
+            if (!batched && renderer.IsVisible && camera.DrawsLayer(renderer.GameObject.Layer) && frustum.Intersects(renderer.WorldBounds) && !BeyondTreeDistance(renderer, camera))
             {
                 into.Add(renderer);
             }

@@ -4,7 +4,7 @@ using Gloamfield.Game.Common;
 
 namespace Gloamfield.Game.FrontEnd;
 
-/// <summary>"Apply" of the video page: the pending values become the saved ones and the quality level is set.</summary>
+/// <summary>"Apply" of the video page: the pending values become the saved ones, the quality level and the screen take them.</summary>
 public sealed class Menu2OptionVideoApply : Behaviour
 {
     public Color overColor = Color.White;
@@ -29,6 +29,10 @@ public sealed class Menu2OptionVideoApply : Behaviour
         Store.SetInt(PrefKeys.FullScreen, full);
         Store.SetInt(PrefKeys.Resolution, resolution);
         SetQuality(quality);
+
+        // The screen takes the applied values at once; a size outside the table is refused with a warning.
+        (int width, int height) = ResolutionTable.Get(resolution);
+        Screen.SetResolution(width, height, full == 1);
     }
 
     /// <summary>Sets the engine's level; an index outside its list is brought to the nearest level first.</summary>

@@ -69,6 +69,8 @@ public sealed class Menu2Root : Behaviour
         {
             if (Step(incoming, ShownY) >= ShownEnoughY)
             {
+                // Risen enough: the page comes to rest on its place, so a page shown again stands where it first did.
+                Place(incoming, ShownY);
                 incoming = null;
             }
         }
@@ -111,11 +113,21 @@ public sealed class Menu2Root : Behaviour
     /// <summary>Shows the named page through the scene's root; a missing root is logged and the call skipped.</summary>
     public static void ShowPage(World world, string page) => Find(world)?.Show(page);
 
+    /// <summary>
+    /// One smoothing step of the page's height toward the target; returns the new height. The move is made in the
+    /// pages' holder, which sways with the pointer: in world terms the page's x and z would drift with each sway.
+    /// </summary>
     private float Step(GameObject page, float targetY)
     {
-        Vector3 position = page.Transform.Position;
-        position.Y = Mathx.SmoothDamp(position.Y, targetY, ref moveVelocity, damp, Time.DeltaTime);
-        page.Transform.Position = position;
-        return position.Y;
+        float y = Mathx.SmoothDamp(page.Transform.LocalPosition.Y, targetY, ref moveVelocity, damp, Time.DeltaTime);
+        Place(page, y);
+        return y;
+    }
+
+    private static void Place(GameObject page, float y)
+    {
+        Vector3 position = page.Transform.LocalPosition;
+        position.Y = y;
+        page.Transform.LocalPosition = position;
     }
 }

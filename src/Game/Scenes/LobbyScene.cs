@@ -15,7 +15,7 @@ public static class LobbyScene
             guiSKin = LobbyLook.Skin(),
             blackScreen = LobbyLook.LoadingScreen(),
             bottom = LobbyLook.Corner(),
-            allMaps = [new AllMaps { mapName = SceneList.Meadow, mapPreview = LobbyLook.MeadowPreview() }],
+            allMaps = [new AllMaps { mapName = SceneList.Meadow, mapPreview = LobbyLook.MeadowPreview() }, new AllMaps { mapName = SceneList.Sandbox, mapPreview = LobbyLook.SandboxPreview() }],
         });
     }
 }

@@ -81,6 +81,10 @@ public static class MainMenuScene
         (meadow.issingleplayer, meadow.loadmap) = (true, true);
         meadow.image = MenuPictures.MeadowPreview();
         meadow.preview = preview;
+        Menu2ChangeMenu sandbox = menu.GoTo(page, SceneList.Sandbox, new Vector3(-3f, 0.2f, 0f), SceneList.Sandbox);
+        (sandbox.issingleplayer, sandbox.loadmap) = (true, true);
+        sandbox.image = Lobby.LobbyLook.SandboxPreview();
+        sandbox.preview = preview;
 
         menu.Slider<SinglePlayerCustardCount>(page, "Custards", -1.4f, TrackHalfLength, "Natillas");
         menu.ValueLabel<CustardLabel>(page, -1.4f, TrackHalfLength);

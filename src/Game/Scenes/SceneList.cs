@@ -9,11 +9,12 @@ public static class SceneList
     public const string MainMenu = "Menu 2";
     public const string Lobby = "Lobby";
     public const string Meadow = "Meadow";
+    public const string Sandbox = "Sandbox";
     public const string Win = "Win";
     public const string Menu1 = FrontEnd.ChangeMenu.Menu1Scene;
 
     /// <summary>The map scenes a room may name in "MapName".</summary>
-    public static readonly string[] Maps = [Meadow];
+    public static readonly string[] Maps = [Meadow, Sandbox];
 
     public static void Register(World world)
     {
@@ -21,6 +22,7 @@ public static class SceneList
         world.Scenes.Add(MainMenu, MainMenuScene.Build);
         world.Scenes.Add(Lobby, LobbyScene.Build);
         world.Scenes.Add(Meadow, MeadowScene.Build);
+        world.Scenes.Add(Sandbox, SandboxScene.Build);
         world.Scenes.Add(Win, WinScene.Build);
         world.Scenes.Add(Menu1, Menu1Scene.Build);
     }

@@ -9,7 +9,7 @@ using Gloamfield.Network;
 
 namespace Gloamfield.Game.Templates;
 
-/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig, its identity and pose stream, its skin, and its hit points on a map with fire.</summary>
+/// <summary>"player": one networked player: its view, the nearest-custard scan, the first-person rig, its identity and pose stream, its skin, its hit points on a map with fire, and the developer NPC spawner.</summary>
 public static class PlayerTemplate
 {
     public static GameObject Build(World world)
@@ -28,6 +28,7 @@ public static class PlayerTemplate
             player.AddComponent<SimplePlayer>();
         }
 
+        player.AddComponent<DevCreateNPC>();
         return player;
     }
 

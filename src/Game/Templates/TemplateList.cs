@@ -7,25 +7,29 @@ namespace Gloamfield.Game.Templates;
 public static class TemplateList
 {
     /// <summary>
-    /// Creation rules the room service enforces: custards belong to the room (a player's own could never be collected),
-    /// the monster is the host's (a player's own, streamed onto another player, would catch that player).
+    /// Every template with the creation rule the room service enforces for it; a room's rule table names only these,
+    /// so a template registered here is one a room lets be created. Custards belong to the room (a player's own could
+    /// never be collected); the monster is the host's (a player's own, streamed onto another player, would catch that
+    /// player); a block spawner's owner makes its wood, whoever that is.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, CreationRule> CreationRules = new Dictionary<string, CreationRule>
-    {
-        ["player"] = CreationRule.Anyone,
-        ["custard"] = CreationRule.RoomOnly,
-        ["Versus/" + VersusMonsterTemplate.Name] = CreationRule.HostOnly,
-        [VersusMonsterTemplate.Name] = CreationRule.HostOnly,
-        [DeathObjectTemplate.Path] = CreationRule.Anyone,
-    };
+    private static readonly (string Path, Func<World, GameObject> Build, CreationRule Rule)[] All =
+    [
+        ("player", PlayerTemplate.Build, CreationRule.Anyone),
+        ("custard", CustardTemplate.Build, CreationRule.RoomOnly),
+        ("Versus/" + VersusMonsterTemplate.Name, VersusMonsterTemplate.Build, CreationRule.HostOnly),
+        (VersusMonsterTemplate.Name, VersusMonsterTemplate.Build, CreationRule.HostOnly),
+        (DeathObjectTemplate.Path, DeathObjectTemplate.Build, CreationRule.Anyone),
+        (WoodTemplate.Path, WoodTemplate.Build, CreationRule.Anyone),
+        (NpcTemplate.Path, NpcTemplate.Build, CreationRule.Anyone),
+    ];
+
+    public static readonly IReadOnlyDictionary<string, CreationRule> CreationRules = All.ToDictionary(t => t.Path, t => t.Rule, StringComparer.Ordinal);
 
     public static void Register(World world)
     {
-        world.Templates.Register("player", PlayerTemplate.Build);
-        world.Templates.Register("custard", CustardTemplate.Build);
-        world.Templates.Register("Versus/playerTank1", VersusMonsterTemplate.Build);
-        world.Templates.Register("playerTank1", VersusMonsterTemplate.Build);
-        world.Templates.Register(DeathObjectTemplate.Path, DeathObjectTemplate.Build);
-        world.Templates.Register(WoodTemplate.Path, WoodTemplate.Build);
+        foreach ((string path, Func<World, GameObject> build, _) in All)
+        {
+            world.Templates.Register(path, build);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloamfield.Engine.Core;
 using Gloamfield.Game.Common;
 using Gloamfield.Game.FrontEnd;
@@ -46,6 +47,31 @@ public sealed class MainMenuSceneTests
         game.SettlePages();
         Assert.Equal(MainMenuScene.OnlinePage, Menu2Root.Find(game.World)!.show!.Name);
         Assert.True(Menu2Root.Find(game.World)!.GetComponent<Gloamfield.Game.Session.ServerSelect>()!.Enabled);
+    }
+
+    /// <summary>
+    /// The page rises back onto its first place, not just near it: clicks aimed where the player first saw the items
+    /// land on them. The pages' holder sways with the pointer, so both looks are taken with the pointer in one place.
+    /// </summary>
+    [Fact]
+    public void TheMainPageShownAgainStandsWhereItFirstStood()
+    {
+        using var game = FrontEndWorld.OpenMenu();
+        GameObject main = Menu2Root.Find(game.World)!.menus.Single(p => p.Name == MainMenuScene.MainPage);
+        GameObject play = game.MenuItem(MainMenuScene.MainPage, "Play");
+        Vector2 centre = new(game.ScreenWidth / 2f, game.ScreenHeight / 2f);
+        game.Input.MovePointer(centre);
+        game.Host.Step();
+        (Vector3 page, Vector2 item) first = (main.Transform.LocalPosition, game.OnScreen(play.Transform.Position));
+
+        game.Click(game.MenuItem(MainMenuScene.MainPage, "Options"));
+        game.SettlePages();
+        game.Click(game.MenuItem(MainMenuScene.OptionPage, "Back"));
+        game.SettlePages();
+        game.Input.MovePointer(centre);
+        game.Host.Step();
+
+        Assert.Equal(first, (main.Transform.LocalPosition, game.OnScreen(play.Transform.Position)));
     }
 
     [Fact]

@@ -64,6 +64,37 @@ public sealed class VideoPageTests
     }
 
     [Theory]
+    [InlineData(4, 0, 1024, 768, false)]
+    [InlineData(2, 1, 800, 600, true)]
+    [InlineData(9, 2, 1600, 900, false)]
+    public void ApplyPutsTheScreenAtTheAppliedSizeAtOnce(int resolution, int full, int width, int height, bool fullScreen)
+    {
+        using var game = FrontEndWorld.OpenMenu();
+        OpenVideoPage(game);
+        game.World.Store.SetInt(PrefKeys.TmpResolution, resolution);
+        game.World.Store.SetInt(PrefKeys.TmpFullScreen, full);
+        game.Click(game.MenuItem(MainMenuScene.VideoPage, "Apply"));
+
+        ScreenState screen = RenderScene.Of(game.World).Screen;
+        Assert.Equal((width, height, fullScreen), (screen.Width, screen.Height, screen.FullScreen));
+    }
+
+    [Fact]
+    public void ApplyOfAResolutionOutsideTheTableLeavesTheScreenAndSaysWhy()
+    {
+        using var game = FrontEndWorld.OpenMenu();
+        OpenVideoPage(game);
+        ScreenState screen = RenderScene.Of(game.World).Screen;
+        (int, int, bool) before = (screen.Width, screen.Height, screen.FullScreen);
+        game.World.Store.SetInt(PrefKeys.TmpResolution, 10);
+        game.Click(game.MenuItem(MainMenuScene.VideoPage, "Apply"));
+
+        Assert.Equal(before, (screen.Width, screen.Height, screen.FullScreen));
+        Assert.Equal(10, game.World.Store.GetInt(PrefKeys.Resolution));
+        Assert.Contains(game.Log.Lines, l => l.Level == Engine.Core.LogLevel.Warning && l.Message.Contains("SetResolution(0, 0)"));
+    }
+
+    [Theory]
     [InlineData(-3, 0, "")]
     [InlineData(40, 5, "")]
     public void AQualityIndexOutsideTheListIsClampedWhenAppliedAndShownAsNothing(int pending, int applied, string shown)

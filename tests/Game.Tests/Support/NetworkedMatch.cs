@@ -1,4 +1,5 @@
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Input;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Network;
 using Gloamfield.Tests.Shared;
@@ -7,8 +8,8 @@ namespace Gloamfield.Game.Tests.Support;
 
 /// <summary>
 /// A room service on an ephemeral loopback port and game worlds that join one room and load "Meadow" (or another
-/// map) the way the lobby does: the message queue paused on joining, the map loaded, the queue resumed. Worlds are
-/// stepped in turn.
+/// map) the way the lobby does: the message queue paused on joining, the map loaded, the queue resumed. Each world
+/// has scripted input. Worlds are stepped in turn.
 /// </summary>
 internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRoomService
 {
@@ -21,6 +22,8 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
 
     public int Count => Worlds.Count;
 
+    public List<ScriptedInput> Inputs { get; } = new();
+
     /// <summary>Template paths this world created copies of, in order, also for other machines' creations.</summary>
     public List<string> Created(int index) => created[Worlds[index]];
 
@@ -28,8 +31,10 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
     public int Add(Action<World>? prefs = null)
     {
         int index = Worlds.Count;
-        World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1 });
+        var input = new ScriptedInput();
+        World world = GameSetup.CreateWorld(new WorldOptions { Name = $"machine{index}", RandomSeed = index + 1, Input = input });
         Worlds.Add(world);
+        Inputs.Add(input);
         prefs?.Invoke(world);
         var loader = MapEntry.In(world);
         var made = new List<string>();
@@ -53,7 +58,7 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
         return index;
     }
 
-    /// <summary>Creates the room when no other machine is in it, else joins it; waits until "Meadow" is loaded.</summary>
+    /// <summary>Creates the room when no other machine is in it, else joins it; waits until the map is loaded.</summary>
     public void Enter(int index)
     {
         NetworkClient client = Client(index);
@@ -79,5 +84,5 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
         }
     }
 
-    private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1"];
+    private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1", "PONPC"];
 }

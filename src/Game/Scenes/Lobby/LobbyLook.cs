@@ -29,4 +29,6 @@ public static class LobbyLook
 
     /// <summary>Night grass under fog, the look of "Meadow".</summary>
     public static Texture2D MeadowPreview() => TextureGenerator.Noise(230, 160, new Color(0.05f, 0.08f, 0.05f), new Color(0.16f, 0.2f, 0.15f), seed: 7);
+
+    public static Texture2D SandboxPreview() => TextureGenerator.VerticalGradient(230, 160, new Color(0.14f, 0.16f, 0.28f), new Color(0.2f, 0.27f, 0.13f));
 }

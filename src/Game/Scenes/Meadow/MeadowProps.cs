@@ -49,12 +49,13 @@ public static class MeadowProps
         return root;
     }
 
-    public static void Tree(MeadowBuilder map, Transform parent, Vector3 position, float height = 6f)
+    public static Transform Tree(MeadowBuilder map, Transform parent, Vector3 position, float height = 6f)
     {
         Transform tree = map.Group("Tree", position, yawDegrees: position.X * 37f % 360f, parent: parent);
         map.Block(tree, "Trunk", new Vector3(0f, height * 0.35f, 0f), new Vector3(0.45f, height * 0.7f, 0.45f), Bark);
         map.Visual(tree, PrimitiveType.Sphere, "Crown", new Vector3(0f, height * 0.75f, 0f), new Vector3(height * 0.55f, height * 0.5f, height * 0.55f), Leaves);
         map.Visual(tree, PrimitiveType.Sphere, "CrownTop", new Vector3(0.4f, height * 0.95f, 0.2f), new Vector3(height * 0.35f, height * 0.35f, height * 0.35f), Leaves);
+        return tree;
     }
 
     /// <summary>A post-and-rail fence from <paramref name="from"/> to <paramref name="to"/> on the ground.</summary>

@@ -87,7 +87,7 @@ public sealed class FirstRunTests(ITestOutputHelper output)
     /// The middle of the item's letters near where the headless projection put it, once they stop moving: a page
     /// may still be rising when its items first show, and it rests a little differently with real frame times.
     /// </summary>
-    private static Vector2 Seen(VirtualDisplay display, Vector2 expected)
+    internal static Vector2 Seen(VirtualDisplay display, Vector2 expected)
     {
         Vector2? last = null;
         var waited = Stopwatch.StartNew();
@@ -106,6 +106,6 @@ public sealed class FirstRunTests(ITestOutputHelper output)
         throw new Xunit.Sdk.XunitException($"the item near {expected} never stood still");
     }
 
-    private static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
+    internal static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
         ((int)centre.X - halfWidth, (int)centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
 }

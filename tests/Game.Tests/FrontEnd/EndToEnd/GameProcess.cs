@@ -22,8 +22,11 @@ internal sealed class GameProcess : IDisposable
     private readonly string shots;
     private readonly ITestOutputHelper output;
 
-    /// <summary>Starts the built game with <paramref name="args"/> (besides the window, size and log flags) on <paramref name="display"/>.</summary>
-    public GameProcess(string name, VirtualDisplay display, string shots, ITestOutputHelper output, IEnumerable<string> args)
+    /// <summary>
+    /// Starts the built game with <paramref name="args"/> (besides the size and log flags, and --windowed unless
+    /// <paramref name="windowed"/> is false) on <paramref name="display"/>.
+    /// </summary>
+    public GameProcess(string name, VirtualDisplay display, string shots, ITestOutputHelper output, IEnumerable<string> args, bool windowed = true)
     {
         Name = name;
         Display = display;
@@ -33,7 +36,8 @@ internal sealed class GameProcess : IDisposable
         LogPath = Path.Combine(shots, $"{name}.log");
         File.Delete(LogPath);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Gloamfield.dll"), "--windowed", "--size", $"{display.Width}x{display.Height}", "--log", LogPath }.Concat(args))
+        string[] window = windowed ? ["--windowed"] : [];
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Gloamfield.dll") }.Concat(window).Concat(["--size", $"{display.Width}x{display.Height}", "--log", LogPath]).Concat(args))
         {
             start.ArgumentList.Add(arg);
         }
@@ -52,6 +56,9 @@ internal sealed class GameProcess : IDisposable
     public string LogPath { get; }
 
     public bool HasExited => game.HasExited;
+
+    /// <summary>Waits for the game to end by itself: its exit code, or null while it still runs after the wait.</summary>
+    public int? WaitForExit(TimeSpan timeout) => game.WaitForExit(timeout) ? game.ExitCode : null;
 
     /// <summary>Whether the game's log holds a line with <paramref name="text"/>.</summary>
     public bool Logged(string text)
@@ -99,22 +106,41 @@ internal sealed class GameProcess : IDisposable
     public ScreenImage HoldUntil(string key, GameProcess watcher, string step, Func<ScreenImage, bool> check)
     {
         Display.MovePointer(Display.Width / 2, Display.Height / 2);
-        Display.Xdotool("keydown", key);
+        return HeldUntil(key, () => Display.Xdotool("keydown", key), () => Display.Xdotool("keyup", key), watcher, step, check);
+    }
+
+    /// <summary>
+    /// Holds the left button down at <paramref name="at"/> (a pad that acts while held, such as the look pad) until the
+    /// check holds on <paramref name="watcher"/>'s screen; that screen is kept as the step's PNG.
+    /// </summary>
+    public ScreenImage PressUntil(Vector2 at, GameProcess watcher, string step, Func<ScreenImage, bool> check)
+    {
+        Display.MovePointer((int)at.X, (int)at.Y);
+        return HeldUntil("button", () => Display.Xdotool("mousedown", "1"), () => Display.Xdotool("mouseup", "1"), watcher, step, check);
+    }
+
+    private ScreenImage HeldUntil(string what, Action press, Action release, GameProcess watcher, string step, Func<ScreenImage, bool> check)
+    {
+        press();
         try
         {
             var held = Stopwatch.StartNew();
             while (true)
             {
-                Assert.False(game.HasExited, $"{Name} exited while holding {key} for {watcher.Name}'s step {step}");
+                Assert.False(game.HasExited, $"{Name} exited while holding {what} for {watcher.Name}'s step {step}");
                 ScreenImage seen = watcher.Display.Grab();
                 bool done = check(seen);
                 if (done || held.Elapsed > Patience.Fault)
                 {
                     string path = Path.Combine(shots, $"{watcher.Name}-{step}.png");
                     seen.SavePng(path);
-                    Display.Grab().SavePng(Path.Combine(shots, $"{Name}-holding-{key}-for-{watcher.Name}-{step}.png"));
-                    Assert.True(done, $"{watcher.Name}: step {step} not seen while {Name} held {key} for {Patience.Fault.TotalSeconds} s; last screen in {path}");
-                    output.WriteLine($"{watcher.Name} {step}: seen after {Name} held {key} {held.Elapsed.TotalSeconds:0.0} s");
+                    if (watcher != this)
+                    {
+                        Display.Grab().SavePng(Path.Combine(shots, $"{Name}-holding-{what}-for-{watcher.Name}-{step}.png"));
+                    }
+
+                    Assert.True(done, $"{watcher.Name}: step {step} not seen while {Name} held {what} for {Patience.Fault.TotalSeconds} s; last screen in {path}");
+                    output.WriteLine($"{watcher.Name} {step}: seen after {Name} held {what} {held.Elapsed.TotalSeconds:0.0} s");
                     return seen;
                 }
 
@@ -123,7 +149,7 @@ internal sealed class GameProcess : IDisposable
         }
         finally
         {
-            Display.Xdotool("keyup", key);
+            release();
             Display.MovePointer(0, 0);
         }
     }

@@ -11,6 +11,10 @@ namespace Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 internal sealed class VirtualDisplay : IDisposable
 {
     private const int ZPixmap = 2;
+    private const int ClientMessage = 33;
+
+    /// <summary>The size of Xlib's XEvent union on 64-bit machines: 24 longs.</summary>
+    private const int XEventSize = 192;
     private readonly Process server;
 
     public VirtualDisplay(int width, int height)
@@ -130,6 +134,102 @@ internal sealed class VirtualDisplay : IDisposable
         }
     }
 
+    /// <summary>
+    /// Asks every window on the display to close, as a window manager's close button does: the client message
+    /// WM_DELETE_WINDOW to each top-level window that takes it. The windows' programs decide what follows.
+    /// </summary>
+    public void CloseWindows()
+    {
+        IntPtr message = Marshal.AllocHGlobal(XEventSize);
+        try
+        {
+            ForEachWindow((display, window, protocols, delete) =>
+            {
+                // XClientMessageEvent: type at 0, window at 32, message_type at 40, format at 48, data.l[0] at 56.
+                for (int at = 0; at < XEventSize; at += 8)
+                {
+                    Marshal.WriteInt64(message, at, 0);
+                }
+
+                Marshal.WriteInt32(message, 0, ClientMessage);
+                Marshal.WriteInt64(message, 32, (long)window);
+                Marshal.WriteInt64(message, 40, (long)protocols);
+                Marshal.WriteInt32(message, 48, 32);
+                Marshal.WriteInt64(message, 56, (long)delete);
+                _ = XSendEvent(display, window, false, 0, message);
+            });
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(message);
+        }
+    }
+
+    /// <summary>The sizes of the top-level windows a program can be asked to close (a game's window), as the X server has them.</summary>
+    public List<(int Width, int Height)> WindowSizes()
+    {
+        var sizes = new List<(int Width, int Height)>();
+        ForEachWindow((display, window, _, _) =>
+        {
+            if (XGetGeometry(display, window, out _, out _, out _, out uint width, out uint height, out _, out _) != 0)
+            {
+                sizes.Add(((int)width, (int)height));
+            }
+        });
+        return sizes;
+    }
+
+    /// <summary>Visits each top-level window that takes WM_DELETE_WINDOW, with the atoms WM_PROTOCOLS and WM_DELETE_WINDOW.</summary>
+    private void ForEachWindow(Action<IntPtr, ulong, ulong, ulong> visit)
+    {
+        IntPtr display = XOpenDisplay(Name);
+        if (display == IntPtr.Zero)
+        {
+            throw new InvalidOperationException($"cannot open display {Name}");
+        }
+
+        try
+        {
+            ulong protocols = XInternAtom(display, "WM_PROTOCOLS", false), delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out IntPtr children, out uint count) == 0)
+            {
+                throw new InvalidOperationException("XQueryTree failed");
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                var window = (ulong)Marshal.ReadInt64(children, i * 8);
+                if (TakesDelete(display, window, delete))
+                {
+                    visit(display, window, protocols, delete);
+                }
+            }
+
+            if (children != IntPtr.Zero)
+            {
+                _ = XFree(children);
+            }
+
+            _ = XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    private static bool TakesDelete(IntPtr display, ulong window, ulong delete)
+    {
+        if (XGetWMProtocols(display, window, out IntPtr atoms, out int count) == 0)
+        {
+            return false;
+        }
+
+        bool takes = Enumerable.Range(0, count).Any(i => (ulong)Marshal.ReadInt64(atoms, i * 8) == delete);
+        _ = XFree(atoms);
+        return takes;
+    }
+
     public void Dispose()
     {
         Stop();
@@ -182,6 +282,27 @@ internal sealed class VirtualDisplay : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern ulong XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out IntPtr children, out uint count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetWMProtocols(IntPtr display, ulong window, out IntPtr protocols, out int count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long eventMask, IntPtr message);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(IntPtr data);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XGetImage(IntPtr display, ulong drawable, int x, int y, uint width, uint height, ulong planeMask, int format);

@@ -73,7 +73,7 @@ public sealed class PropTests
     }
 
     [Theory]
-    [InlineData("Sandbox", false)]
+    [InlineData("Old Sandbox", false)]
     [InlineData("Meadow (Classic Meadow)", false)]
     [InlineData("PudgelCraft", false)]
     [InlineData("sandbox", true)]

@@ -61,6 +61,25 @@ internal sealed class OnlineGame : IDisposable
     public ScreenImage HoldUntil(string key, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
         game.HoldUntil(key, watcher.Process, step, check);
 
+    /// <summary>Holds the left button at a point until the check holds on <paramref name="watcher"/>'s screen, kept as its step's PNG.</summary>
+    public ScreenImage PressUntil(Vector2 at, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
+        game.PressUntil(at, watcher.Process, step, check);
+
+    /// <summary>Presses and releases a key a number of times, each press held long enough for a frame to see it.</summary>
+    public void Tap(string key, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            Display.Xdotool("keydown", key);
+            Thread.Sleep(60);
+            Display.Xdotool("keyup", key);
+            Thread.Sleep(40);
+        }
+    }
+
+    /// <summary>Types text into whatever has the keyboard.</summary>
+    public void Type(string text) => Display.Xdotool("type", "--delay", "60", text);
+
     public void Dispose()
     {
         game.Dispose();

@@ -7,6 +7,7 @@ using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Tests.FrontEnd;
 using Gloamfield.Game.Tests.FrontEnd.EndToEnd;
 using Gloamfield.Game.Tests.Support;
+using Gloamfield.Service.Protocol;
 using Gloamfield.Tests.Shared;
 using Xunit.Abstractions;
 
@@ -15,7 +16,8 @@ namespace Gloamfield.Game.Tests.Session.EndToEnd;
 /// <summary>
 /// Two real game processes, each on its own virtual display with its own store, and the standalone room service: both
 /// go online through the server list, one creates a room on "Meadow", the other joins it from the room list, and
-/// each sees the other's name tag in its rank colour. Every step is grabbed and kept in the e2e-screens folder.
+/// each, turning on the spot, sees the other's name tag in its rank colour. Every step is grabbed and kept in the
+/// e2e-screens folder.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
@@ -26,34 +28,41 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     private readonly string shots = Path.Combine(AppContext.BaseDirectory, "e2e-screens");
 
     /// <summary>The default skin's button face, lit or hovered.</summary>
-    private static bool ButtonFace((byte R, byte G, byte B) p) => p.R is >= 50 and <= 110 && Math.Abs(p.R - p.G) <= 6 && p.B >= p.R && p.B - p.R <= 14;
+    internal static bool ButtonFace((byte R, byte G, byte B) p) => p.R is >= 50 and <= 110 && Math.Abs(p.R - p.G) <= 6 && p.B >= p.R && p.B - p.R <= 14;
 
-    /// <summary>The map's on-screen chat button, top right: a pale grey square.</summary>
-    private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && Math.Abs(p.R - p.B) < 10) > 2000;
+    /// <summary>The map's CHAT button at the top right: pale grey, and translucent, so it takes a little of the night sky's blue.</summary>
+    private static bool OnTheMap(ScreenImage s) => s.Count(705, 22, 70, 36, p => p.R is > 80 and < 200 && p.B - p.R is > -6 and < 24) > 2000;
 
     private static bool Lobby(ScreenImage s) => s.Count(BottomRight, ButtonFace) > 1500;
 
     /// <summary>The create page shows the first map's preview: dark, green-tinted grass.</summary>
     private static bool CreatePage(ScreenImage s) => s.Count(W / 2 + 20, H / 2, 220, 140, p => p.G > p.R + 4 && p.G > p.B + 4 && p.G > 15) > 10000;
 
-    private static bool SeesTag(ScreenImage s, Func<(byte R, byte G, byte B), bool> colour) => s.Count(100, 40, 600, 260, colour) > 25;
+    private static bool SeesTag(ScreenImage s, Func<(byte R, byte G, byte B), bool> colour) => s.Count(0, 0, W, 300, colour) > 25;
 
     private static bool Yellow((byte R, byte G, byte B) p) => p.R > 180 && p.G > 160 && p.B < 90;
 
     private static bool Cyan((byte R, byte G, byte B) p) => p.R < 90 && p.G > 170 && p.B > 170;
 
-    private static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
+    /// <summary>
+    /// On the look pad (the right half of the screen) left of its centre and level with it: the view turns left at a
+    /// fifth of full deflection, two degrees a frame at the look sensitivity the menu stores, and does not tilt. A tag
+    /// stays in view for dozens of frames of a turn, and a half turn takes a second or two of the round, short of the
+    /// time the monster needs to come from the far side of the map.
+    /// </summary>
+    private static readonly Vector2 Turn = new(W * 3 / 4 - W / 10, H / 2);
+
+    internal static readonly (int, int, int, int) BottomRight = (W / 2 + 250 - 150, H / 2 + 190 - 40, 150, 40);
 
     private static readonly (int, int, int, int) FirstRowJoin = (W / 2 + 250 - 140, H / 2 - 150 + 25, 140, 45);
 
     [NeedsVirtualDisplayFact]
     public void TwoPlayersMeetOnMeadowAndSeeEachOthersNameTags() => TwoOnMeadow("", null, (host, guest) =>
     {
-        // The guest walks ahead until the host sees the guest's tag; then the host steps aside and walks past the
-        // guest until the guest sees the host's.
-        guest.HoldUntil("w", host, "sees-guest-tag", s => SeesTag(s, Cyan));
-        host.Hold("a", TimeSpan.FromSeconds(0.6));
-        host.HoldUntil("w", guest, "sees-host-tag", s => SeesTag(s, Yellow));
+        // Each player turns on the spot until the other's tag comes into view: the spawn rule puts players at
+        // spots around the start, so the other may stand anywhere around, and a turn finds them wherever it is.
+        host.PressUntil(Turn, host, "sees-guest-tag", s => SeesTag(s, Cyan));
+        guest.PressUntil(Turn, guest, "sees-host-tag", s => SeesTag(s, Yellow));
     });
 
     /// <summary>
@@ -93,14 +102,48 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
     /// <summary>The skin's head colour; the meadow's grass is far darker and duller.</summary>
     private static bool Green((byte R, byte G, byte B) p) => p.G > 15 && p.G > p.R * 3 && p.G > p.B * 3;
 
-    /// <summary>The standalone room service and two game processes that meet on "Meadow", then the scenario.</summary>
-    private void TwoOnMeadow(string prefix, Action<KeyValueStore>? guestPrefs, Action<OnlineGame, OnlineGame> scenario)
+    /// <summary>
+    /// Nothing answers on the games' port, so the first game to go online starts the room service inside itself and
+    /// the second joins through it. When the hosting game's window is closed, its service tells its peers at once and
+    /// the other game says so on the screen where it lands.
+    /// </summary>
+    [NeedsVirtualDisplayFact]
+    public void WhenTheGameHostingTheServiceQuitsTheOtherSaysTheConnectionIsLost() => TwoOnMeadow("embedded-", null, (host, guest) =>
+    {
+        Assert.True(host.Process.Logged(EmbeddedServiceStarted), "the first game did not start the room service in itself");
+        Assert.False(guest.Process.Logged(EmbeddedServiceStarted), "the second game started a room service of its own");
+
+        var closing = Stopwatch.StartNew();
+        host.Display.CloseWindows();
+        ScreenImage lost = guest.WaitFor("connection-lost", ConnectionLostLine);
+        output.WriteLine($"the lost-connection line showed {closing.Elapsed.TotalSeconds:0.00} s after the hosting game's window was asked to close ({lost.Count(LineArea, ScreenImage.Pale)} pale pixels)");
+
+        // The map reloads and hands over to the lobby; the line stays up over the screen the player lands on.
+        guest.WaitFor("connection-lost-landed", s => ConnectionLostLine(s) && !OnTheMap(s));
+
+        Assert.Equal(0, host.Process.WaitForExit(Patience.Fault));
+        Assert.True(host.Process.Logged("Room service stopped."), "the hosting game quit without stopping its room service");
+        Assert.True(guest.Process.Logged($"Disconnected from the service ({nameof(NetCause.ClosedByService)})"), "the other game was not told by the service");
+    }, embedded: true);
+
+    private const string EmbeddedServiceStarted = "Started the room service in this process";
+
+    /// <summary>The notice's line across the top of the screen: pale letters on the skin's box.</summary>
+    private static bool ConnectionLostLine(ScreenImage s) => s.Count(LineArea, ScreenImage.Pale) > 150;
+
+    private static readonly (int, int, int, int) LineArea = (W / 2 - 190, 12, 380, 26);
+
+    /// <summary>
+    /// Two game processes that meet on "Meadow", then the scenario: through the standalone room service, or through the
+    /// one the first game starts in itself when <paramref name="embedded"/>.
+    /// </summary>
+    private void TwoOnMeadow(string prefix, Action<KeyValueStore>? guestPrefs, Action<OnlineGame, OnlineGame> scenario, bool embedded = false)
     {
         Directory.CreateDirectory(shots);
         Vector2 online = OnlineItem();
         output.WriteLine($"the Online item is expected at {online}");
         int port = LoopbackPorts.FreeUdp();
-        using Process service = StartService(port);
+        using Process? service = embedded ? null : StartService(port);
         OnlineGame? host = null, guest = null;
         try
         {
@@ -113,7 +156,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
         {
             host?.Dispose();
             guest?.Dispose();
-            if (!service.HasExited)
+            if (service is { HasExited: false })
             {
                 service.Kill(entireProcessTree: true);
                 service.WaitForExit(5000);
@@ -144,11 +187,11 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
         guest.ClickUntil("meadow", guest.Display.Grab().Centroid(FirstRowJoin, ButtonFace)!.Value, OnTheMap, before: listed);
     }
 
-    private static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
+    internal static (int Left, int Top, int Width, int Height) Around(Vector2 centre, int halfWidth, int halfHeight) =>
         ((int)centre.X - halfWidth, (int)centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
 
     /// <summary>Where the main menu's "Online" item shows, from the same scene headless.</summary>
-    private static Vector2 OnlineItem()
+    internal static Vector2 OnlineItem()
     {
         using var menu = FrontEndWorld.OpenMenu();
         return menu.OnScreen(menu.MenuItem(MainMenuScene.MainPage, "Online").Transform.Position);
