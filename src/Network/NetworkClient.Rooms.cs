@@ -177,6 +177,7 @@ public sealed partial class NetworkClient
     /// <summary>A failed connect is followed by the disconnected event, which screens waiting for a connection rely on.</summary>
     internal void ReceiveConnectFailed(string cause) => Enqueue(() =>
     {
+        Log.Warning($"Could not connect to the room service ({cause}).");
         link?.Dispose();
         link = null;
         RaiseEvent(NetworkEvents.ConnectFailed, cause);

@@ -7,6 +7,7 @@ namespace Gloamfield.Platform;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> arrayLocations = new(StringComparer.Ordinal);
 
     public LitShader(string? vertex, string fragment)
     {
@@ -48,10 +49,16 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetArray(string name, Vector4[] values, int count)
     {
-        int location = Location(name + "[0]");
-        if (location < 0)
+        if (!arrayLocations.TryGetValue(name, out int location))
         {
-            location = Location(name);
+            // Drivers name an array's uniform either way; the first element's name is the one GL promises.
+            location = Raylib.GetShaderLocation(Shader, name + "[0]");
+            if (location < 0)
+            {
+                location = Raylib.GetShaderLocation(Shader, name);
+            }
+
+            arrayLocations[name] = location;
         }
 
         if (location >= 0)

@@ -43,7 +43,8 @@ public sealed partial class RaylibRenderer
 
         LitShader lit = Lit;
         SetFrameUniforms(scene, camera, lit, position);
-        if (target is null)
+        // A camera with image effects draws into a temporary first; its meshes are still the screen's.
+        if (camera.TargetTexture is null)
         {
             TakeRecording(camera, position, GlSpace.Point(eye.Forward), GlSpace.Point(eye.Up));
         }
@@ -276,7 +277,7 @@ public sealed partial class RaylibRenderer
     private RecordedFrame? activeRecording;
     private (Vector3 Ambient, Vector4 FogParams, Vector3 FogColor, Vector3 DirColor, Vector3 DirDir) frameUniforms;
 
-    /// <summary>Records the draws of the next camera drawn to the screen into <paramref name="into"/>, for the rendering bench.</summary>
+    /// <summary>Records the draws of the next camera whose image goes to the screen (straight or through its image effects) into <paramref name="into"/>, for the rendering bench.</summary>
     public void RecordNextScreenCamera(RecordedFrame into) => pendingRecording = into;
 
     private void TakeRecording(Camera camera, Vector3 position, Vector3 forward, Vector3 up)

@@ -35,8 +35,10 @@ public sealed partial class RaylibRenderer
     {
         BeginGameTarget();
         Vector2 size = scene.Screen.Size;
-        foreach (ScreenPicture picture in scene.ScreenPictures)
+        IReadOnlyList<ScreenPicture> pictures = scene.ScreenPictures;
+        for (int i = 0; i < pictures.Count; i++)
         {
+            ScreenPicture picture = pictures[i];
             if (picture.IsActiveAndEnabled && picture.Texture is { } texture)
             {
                 Raylib_cs.Texture2D native = NativeTexture(texture);
@@ -47,8 +49,10 @@ public sealed partial class RaylibRenderer
         }
 
         Font font = Raylib.GetFontDefault();
-        foreach (ScreenText text in scene.ScreenTexts)
+        IReadOnlyList<ScreenText> texts = scene.ScreenTexts;
+        for (int i = 0; i < texts.Count; i++)
         {
+            ScreenText text = texts[i];
             if (text.IsActiveAndEnabled && text.Text.Length > 0)
             {
                 Vector2 measured = MeasureText(text.Text, text.FontSize);

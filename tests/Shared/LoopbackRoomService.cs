@@ -49,6 +49,30 @@ internal abstract class LoopbackRoomService : IDisposable
         }
     }
 
+    /// <summary>
+    /// Connects world <paramref name="index"/> and steps until it <paramref name="arrived"/>. A connect that the client
+    /// reports failed (its handshake went unanswered within the transport's window, which a very busy machine can run
+    /// out) is made again; one that hangs is a fault.
+    /// </summary>
+    public void ConnectUntil(int index, Action connect, Func<bool> arrived, string what)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            In(index, connect);
+            NetworkClient client = Client(index);
+            Until(() => arrived() || (!client.IsConnected && !client.IsConnecting), what);
+            if (arrived())
+            {
+                return;
+            }
+
+            if (attempt == 3)
+            {
+                throw new TimeoutException($"{what}: three connects failed.{Environment.NewLine}{Describe()}");
+            }
+        }
+    }
+
     /// <summary>Steps every world for a while of wall time, so that what is in flight arrives.</summary>
     public void RunFor(int milliseconds)
     {

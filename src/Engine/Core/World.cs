@@ -180,15 +180,21 @@ public sealed partial class World : IDisposable
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
+        FindAll(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>The same components added to <paramref name="into"/>, which is cleared first: a per-frame search that allocates nothing.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
         foreach (GameObject gameObject in objects)
         {
             if (gameObject.IsAlive && (includeInactive || gameObject.ActiveInHierarchy))
             {
-                gameObject.CollectComponents(found);
+                gameObject.CollectComponents(into);
             }
         }
-
-        return found;
     }
 
     public T? FindFirst<T>() where T : class

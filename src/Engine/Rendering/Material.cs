@@ -58,11 +58,11 @@ public sealed class Material
     /// <summary>Texture tiling of the main texture (x, y) and its offset (z, w).</summary>
     public Vector4 MainTextureScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
 
-    public IReadOnlyDictionary<string, float> Floats => floats;
+    public MaterialInputs<float> Floats => new(floats);
 
-    public IReadOnlyDictionary<string, Vector4> Vectors => vectors;
+    public MaterialInputs<Vector4> Vectors => new(vectors);
 
-    public IReadOnlyDictionary<string, Texture?> Textures => textures;
+    public MaterialInputs<Texture?> Textures => new(textures);
 
     public void SetFloat(string name, float value) => floats[name] = value;
 

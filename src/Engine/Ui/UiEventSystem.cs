@@ -124,8 +124,7 @@ public sealed class UiEventSystem
     /// <summary>Active canvases in drawing order: ascending sort order, then creation order.</summary>
     internal IReadOnlyList<Canvas> SortedCanvases()
     {
-        canvases.Clear();
-        canvases.AddRange(world.FindAll<Canvas>());
+        world.FindAll(canvases);
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         return canvases;
     }

@@ -34,17 +34,19 @@ public sealed class UiRenderer
     {
         var events = UiEventSystem.For(world);
         float screenHeight = events.ScreenSize.Y;
-        foreach (Canvas canvas in events.SortedCanvases())
-            DrawUnder(canvas.Transform, screenHeight);
+        IReadOnlyList<Canvas> canvases = events.SortedCanvases();
+        for (int i = 0; i < canvases.Count; i++)
+            DrawUnder(canvases[i].Transform, screenHeight);
     }
 
     private void DrawUnder(Transform node, float screenHeight)
     {
         if (!node.GameObject.ActiveInHierarchy)
             return;
-        foreach (Component component in node.GameObject.Components)
+        IReadOnlyList<Component> components = node.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is UiGraphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is UiGraphic { IsActiveAndEnabled: true } graphic)
                 DrawGraphic(graphic, screenHeight);
         }
         for (int i = 0; i < node.ChildCount; i++)

@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gloamfield.Engine.Core;
+using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Rendering;
+using Gloamfield.Engine.Tests.Rendering;
+using Gloamfield.Engine.Ui;
 using Gloamfield.Platform;
 using Gloamfield.Tests.Shared;
 
@@ -12,7 +15,8 @@ namespace Gloamfield.Engine.Tests.Window;
 /// The entry point of this assembly when a window test runs it as a child under a virtual display:
 /// "screenshot PATH" draws the showcase scene with the film screens for a few frames and saves the last one;
 /// "metrics" compares the GUI's text widths with raylib's own measure and prints every mismatch;
-/// "letterbox" draws the showcase at 1000x480 scaled into the 800x480 window and clicks its button through xdotool.
+/// "letterbox" draws the showcase at 1000x480 scaled into the 800x480 window and clicks its button through xdotool;
+/// "allocations" draws the steady-frame scene and fails when the renderer's calls allocate in its steady frames.
 /// </summary>
 public static class WindowChild
 {
@@ -23,9 +27,9 @@ public static class WindowChild
     public static int Main(string[] args)
     {
         bool screenshot = args.Length == 2 && args[0] == "screenshot";
-        if (!screenshot && !(args.Length == 1 && args[0] is "metrics" or "letterbox"))
+        if (!screenshot && !(args.Length == 1 && args[0] is "metrics" or "letterbox" or "allocations"))
         {
-            Console.Error.WriteLine("usage: Gloamfield.Engine.Tests screenshot PATH | metrics | letterbox");
+            Console.Error.WriteLine("usage: Gloamfield.Engine.Tests screenshot PATH | metrics | letterbox | allocations");
             return 1;
         }
 
@@ -38,7 +42,12 @@ public static class WindowChild
         var logger = new Logger(toConsole: true, consoleLevel: LogLevel.Warning);
         using var world = new World(new WorldOptions { Name = "window-test", Logger = logger });
         using var host = new WindowHost(world, new HostOptions { Width = 800, Height = 480, Windowed = true }, "window-test", openAudio: false);
-        return screenshot ? Screenshot(host, args[1]) : args[0] == "metrics" ? Metrics(host) : LetterboxClick(host);
+        return screenshot ? Screenshot(host, args[1]) : args[0] switch
+        {
+            "metrics" => Metrics(host),
+            "allocations" => SteadyFrameAllocations(host),
+            _ => LetterboxClick(host),
+        };
     }
 
     private static int Screenshot(WindowHost host, string path)
@@ -69,6 +78,25 @@ public static class WindowChild
         }
 
         return mismatches == 0 ? 0 : 4;
+    }
+
+    /// <summary>0 when the renderer's and the GUI drawer's calls allocate nothing over the steady frames.</summary>
+    private static int SteadyFrameAllocations(WindowHost host)
+    {
+        World world = host.World;
+        SteadyFrameScene.Build(world);
+        var counting = new AllocationCountingBackend(host.Renderer, host.GuiDrawer);
+        RenderScene.Of(world).Backend = counting;
+        WorldGui.For(world).System.Context.Drawer = counting;
+        UiRenderer.For(world).Drawer = counting;
+        long allocated = SteadyFrameScene.AllocatedBySteadyFrames(host.Frame, () => counting.Bytes);
+        if (allocated != 0)
+        {
+            Console.Error.WriteLine($"the renderer allocated {allocated} B over {SteadyFrameScene.MeasuredFrames} steady frames");
+            return 6;
+        }
+
+        return 0;
     }
 
     /// <summary>0 when one press of the button drawn scaled lands on it: the pointer is mapped from the window into game pixels.</summary>

@@ -63,11 +63,18 @@ public sealed class SkinTests : IDisposable
 
     private static int Logged(World world, string fragment) => world.Logger.Lines.Count(line => line.Message.Contains(fragment, StringComparison.Ordinal));
 
-    /// <summary>Two machines in one room on "Meadow"; the first with the given stored skin.</summary>
+    /// <summary>
+    /// Two machines in one room on "Meadow"; the first with the given stored skin. The host places custards, or the
+    /// round would be won, and the map left, before a download on a busy machine comes back.
+    /// </summary>
     private static NetworkedMatch Room(Action<World> skin, Action<World>? second = null)
     {
         var match = new NetworkedMatch();
-        match.Add(world => skin(world));
+        match.Add(world =>
+        {
+            world.Store.SetInt(PrefKeys.CustardAmount, 10);
+            skin(world);
+        });
         match.Add(world => second?.Invoke(world));
         match.Enter(0);
         match.Enter(1);

@@ -48,13 +48,12 @@ internal sealed class SessionWorlds : LoopbackRoomService
     /// <summary>Stores the server choice and connects with the settings, as a server button does; waits for the lobby.</summary>
     public void Connect(int index, string appId = "gloamfield-test")
     {
-        In(index, () =>
+        ConnectUntil(index, () =>
         {
             Worlds[index].Store.SetString("appid", appId);
             Worlds[index].Store.SetInt("customserver", 0);
             Assert.True(NetworkFacade.ConnectWithSettings("v2.2"));
-        });
-        Until(() => Client(index).IsConnected && Events[index].Contains("OnJoinedLobby"), $"world{index} in the lobby");
+        }, () => Client(index).IsConnected && Events[index].Contains("OnJoinedLobby"), $"world{index} in the lobby");
     }
 
     /// <summary>Steps every world for a number of frames.</summary>

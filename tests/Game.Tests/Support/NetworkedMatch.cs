@@ -52,9 +52,11 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
         NetworkClient client = Client(index);
         client.SetApplication("test", "v2.2");
         client.SetLobbyServerAddress($"127.0.0.1:{Port}");
-        client.MarkInitialConnect();
-        Assert.True(client.ConnectToLobbyServer());
-        Until(() => loader.InLobby, $"machine{index} in the lobby");
+        ConnectUntil(index, () =>
+        {
+            client.MarkInitialConnect();
+            Assert.True(client.ConnectToLobbyServer());
+        }, () => loader.InLobby, $"machine{index} in the lobby");
         return index;
     }
 

@@ -22,9 +22,11 @@ internal sealed class VirtualDisplay : IDisposable
         (Width, Height) = (width, height);
 
         // Xvfb picks a free display itself and writes its number on the given descriptor once it takes clients;
-        // guessing a number from lock files fails on a machine where killed servers left theirs behind.
+        // guessing a number from lock files fails on a machine where killed servers left theirs behind. Without
+        // -noreset the server resets whenever its last client leaves (a screen grab closing), refusing the game's
+        // window for that moment.
         var start = new ProcessStartInfo(ToolPath.Find("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(arg);
         }

@@ -47,16 +47,6 @@ internal sealed class OnlineGame : IDisposable
     public ScreenImage ClickUntil(string step, Vector2 at, Func<ScreenImage, bool> effect, Func<ScreenImage, bool> before) =>
         game.ClickUntil(step, at, effect, before);
 
-    /// <summary>Holds a key for a while, the pointer over the window so the window has the keyboard.</summary>
-    public void Hold(string key, TimeSpan howLong)
-    {
-        Display.MovePointer(Width / 2, Height / 2);
-        Display.Xdotool("keydown", key);
-        Thread.Sleep(howLong);
-        Display.Xdotool("keyup", key);
-        Display.MovePointer(0, 0);
-    }
-
     /// <summary>Holds a key until the check holds on <paramref name="watcher"/>'s screen, kept as its step's PNG.</summary>
     public ScreenImage HoldUntil(string key, OnlineGame watcher, string step, Func<ScreenImage, bool> check) =>
         game.HoldUntil(key, watcher.Process, step, check);

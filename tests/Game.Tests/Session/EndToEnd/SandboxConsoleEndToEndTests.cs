@@ -30,8 +30,8 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
     /// <summary>Inside the console's field and on its SEND button.</summary>
     private static readonly Vector2 FieldPoint = new(W - 100, 15);
 
-    /// <summary>The sky above the hills, left of the console and the chat button.</summary>
-    private static readonly (int Left, int Top, int Width, int Height) Sky = (160, 20, 400, 50);
+    /// <summary>The sky above the hills, in the middle where a bleeding player's overlay leaves the view clear.</summary>
+    private static readonly (int Left, int Top, int Width, int Height) Sky = (300, 90, 200, 50);
 
     /// <summary>The field in front of the player, above the move pad and the buttons.</summary>
     private static readonly (int Left, int Top, int Width, int Height) Field = (200, 300, 400, 60);
@@ -64,7 +64,7 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
         // The disco's colours light the ground far above the night's ambient light.
         Vector3 nightField = Mean(night, Field);
         ScreenImage disco = Command(game, "disco:1", "disco", s => Vector3.Distance(Mean(s, Field), nightField) > 8f);
-        Command(game, "disco:0", "disco-off", _ => true);
+        Command(game, "disco:0", "disco-off", s => Vector3.Distance(Mean(s, Field), nightField) < 8f);
         ScreenImage day = Command(game, "time:0", "day", s => Brightness(Mean(s, Sky)) > 150);
         Command(game, "music:3", "music", _ => true);
         output.WriteLine($"day: sky {Mean(day, Sky)}, field {Mean(day, Field)}");
@@ -94,7 +94,8 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
         }
 
         // Each command here gives the same look however often it runs, so a press of SEND that did not land is repeated.
-        for (int press = 0; press < 3 && !Shows(game, seen, afterClicking: new Vector2(W - 50, 45)); press++)
+        var pressing = System.Diagnostics.Stopwatch.StartNew();
+        while (!Shows(game, seen, afterClicking: new Vector2(W - 50, 45)) && pressing.Elapsed < Patience.Fault)
         {
         }
 

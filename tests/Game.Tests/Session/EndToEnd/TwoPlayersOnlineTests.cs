@@ -67,7 +67,7 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
 
     /// <summary>
     /// The guest's custom skin, served by a web service of the test: magenta body, arms and legs and a green head. The
-    /// host, whose own skin is off, sees the guest's model in those colours once the guest walks ahead.
+    /// host, whose own skin is off, sees the guest's model in those colours once it turns towards the guest.
     /// </summary>
     [NeedsVirtualDisplayFact]
     public void ACustomSkinServedOnThisMachineShowsOnTheModelTheOtherPlayerSees()
@@ -87,9 +87,8 @@ public sealed class TwoPlayersOnlineTests(ITestOutputHelper output)
 
         TwoOnMeadow("skin-", Skin, (host, guest) =>
         {
-            guest.HoldUntil("w", host, "sees-guest-tag", s => SeesTag(s, Cyan));
-            // Closer, into the flashlight's brighter part.
-            host.Hold("w", TimeSpan.FromSeconds(1.2));
+            // The host turns on the spot until the guest, a spawn spot away and in the flashlight, shows in the skin's colours.
+            host.PressUntil(Turn, host, "sees-guest-tag", s => SeesTag(s, Cyan));
             ScreenImage seen = host.WaitFor("sees-guest-skin", s => s.Count(0, 0, W, H, Magenta) > 300 && s.Count(0, 0, W, H, Green) > 40);
             output.WriteLine($"magenta pixels {seen.Count(0, 0, W, H, Magenta)}, green pixels {seen.Count(0, 0, W, H, Green)}");
         });
