@@ -13,9 +13,11 @@ public static class Program
             case "network-load": LoadBench.Run(args); break;
             case "network-serve": LoadServer.Run(); break;
             case "network-payload": TransformPayload.Run(); break;
+            case "network-calls": CallLatency.Run(); break;
             case "network-soak": HostileSoak.Run(args); break;
             case "network-soak-serve": SoakServer.Run(); break;
             case "session-room": Session.RoomTrafficBench.Run(args); break;
+            case "frame-alloc": Match.FrameAllocations.Run(args); break;
             case "meadow-shot": Environment.ExitCode = Match.MeadowScreenshot.Run(args); break;
             case "meadow-series": Environment.ExitCode = Match.MeadowScreenshotSeries.Run(args); break;
             case "meadow-views": Environment.ExitCode = Match.MeadowViews.Run(args); break;

@@ -1,6 +1,7 @@
 using Gloamfield.Engine.Core;
 using Gloamfield.Engine.Gui;
 using Gloamfield.Engine.Physics;
+using Gloamfield.Engine.Rendering;
 using Gloamfield.Game.Scenes;
 using Gloamfield.Game.Templates;
 using Gloamfield.Network;
@@ -17,6 +18,13 @@ public static class GameSetup
     {
         PhysicsWorld.For(world);
         WorldGui.For(world);
+
+        // Headless nobody reads what the cameras would have drawn; the window host brings a renderer of its own.
+        if (RenderScene.Of(world).Backend is NullRenderer headless)
+        {
+            headless.RecordsDraws = false;
+        }
+
         NetworkClient.For(world);
         world.Layers.SetName(CamCorderLayer, "CamCorder");
         SceneList.Register(world);

@@ -12,6 +12,9 @@ internal interface IRoomLink : IDisposable
     /// <summary>Hands everything that arrived since the last poll to the client.</summary>
     void Poll();
 
+    /// <summary>Sends at once what the transport holds: acknowledgements of what was polled, and queued messages.</summary>
+    void Flush();
+
     void CreateRoom(string name, RoomOptions options);
 
     void JoinRoom(string name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloamfield.Engine.Core;
 
 namespace Gloamfield.Network;
 
@@ -11,7 +12,8 @@ public sealed class NetStream
 {
     private readonly List<StreamValue> values = new();
     private int readIndex;
-    private Action<string>? warn;
+    private Logger? log;
+    private NetworkView? view;
     private bool warned;
 
     public bool IsWriting { get; private set; }
@@ -35,6 +37,12 @@ public sealed class NetStream
     public void SendNext(Vector3 value) => Write(StreamValue.Of(value));
 
     public void SendNext(Quaternion value) => Write(StreamValue.Of(value));
+
+    /// <summary>A position at millimetre steps, read back with <see cref="ReceiveVector3"/>; far outside any map it travels whole.</summary>
+    public void SendNextPosition(Vector3 value) => Write(StreamValue.OfPosition(value));
+
+    /// <summary>A rotation to about a hundredth of a degree, read back with <see cref="ReceiveQuaternion"/>.</summary>
+    public void SendNextRotation(Quaternion value) => Write(StreamValue.OfRotation(value));
 
     public int ReceiveInt() => Read(StreamValueKind.Int) is { } v ? v.Integer : 0;
 
@@ -119,13 +127,15 @@ public sealed class NetStream
         readIndex = 0;
     }
 
-    internal void BeginRead(List<StreamValue> received, Action<string> warnOnce, bool alreadyWarned)
+    /// <summary>Reads an update of <paramref name="source"/>; a bad read is logged once, as of that view.</summary>
+    internal void BeginRead(List<StreamValue> received, NetworkView source, Logger logger, bool alreadyWarned)
     {
         IsWriting = false;
         values.Clear();
         values.AddRange(received);
         readIndex = 0;
-        warn = warnOnce;
+        view = source;
+        log = logger;
         warned = alreadyWarned;
     }
 
@@ -164,7 +174,7 @@ public sealed class NetStream
         if (!warned)
         {
             warned = true;
-            warn?.Invoke(message);
+            log?.Warning($"{view}: {message}.");
         }
     }
 }

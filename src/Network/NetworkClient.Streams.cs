@@ -3,7 +3,6 @@ namespace Gloamfield.Network;
 public sealed partial class NetworkClient
 {
     private readonly NetStream stream = new();
-    private readonly List<StreamValue> received = new();
     private readonly HashSet<int> streamWarned = new();
     private double lastStreamSend = double.NegativeInfinity;
     private bool sendStreamsNow;
@@ -32,27 +31,18 @@ public sealed partial class NetworkClient
             }
 
             stream.BeginWrite();
-            var info = new NetMessageInfo(LocalPlayer, now, view);
-            foreach (NetworkBehaviour behaviour in view.ObservedComponents)
-            {
-                if (behaviour.IsAlive)
-                {
-                    Engine.Core.SafeCall.Run(behaviour, nameof(NetworkBehaviour.OnSerializeView), (b, s) => ((NetworkBehaviour)b).OnSerializeView(s, info), stream);
-                }
-            }
-
+            Serialize(view, new NetMessageInfo(LocalPlayer, now, view));
             link.SendStream(view.ViewId, stream.Values);
         }
     }
 
-    internal void ReceiveStream(int senderActor, int viewId, IReadOnlyList<StreamValue> values)
-    {
-        StreamValue[] copy = values.ToArray();
-        Enqueue(() => ReadStream(senderActor, viewId, copy));
-    }
+    /// <summary>Queues an update as it came; the pump reads it and hands the event back to the link.</summary>
+    internal void ReceiveStream(Events.StreamReceived update) => inbox.Enqueue(new Delivery(null, update));
 
-    private void ReadStream(int senderActor, int viewId, StreamValue[] values)
+    private void ReadStream(Events.StreamReceived update)
     {
+        int senderActor = update.SenderActor;
+        int viewId = update.ViewId;
         NetworkView? view = FindView(viewId);
         if (view is null || IsMine(view))
         {
@@ -67,21 +57,26 @@ public sealed partial class NetworkClient
             return;
         }
 
-        received.Clear();
-        received.AddRange(values);
-        stream.BeginRead(received, message => Log.Warning($"{view}: {message}."), streamWarned.Contains(viewId));
-        var info = new NetMessageInfo(FindPlayer(senderActor), World.Time.TimeAsDouble, view);
-        foreach (NetworkBehaviour behaviour in view.ObservedComponents)
-        {
-            if (behaviour.IsAlive)
-            {
-                Engine.Core.SafeCall.Run(behaviour, nameof(NetworkBehaviour.OnSerializeView), (b, s) => ((NetworkBehaviour)b).OnSerializeView(s, info), stream);
-            }
-        }
-
+        stream.BeginRead(update.Values, view, Log, streamWarned.Contains(viewId));
+        Serialize(view, new NetMessageInfo(FindPlayer(senderActor), World.Time.TimeAsDouble, view));
         if (stream.Warned)
         {
             streamWarned.Add(viewId);
+        }
+    }
+
+    /// <summary>Runs the observed behaviours' stream handler on the stream as it now stands (writing or reading).</summary>
+    private void Serialize(NetworkView view, NetMessageInfo info)
+    {
+        List<NetworkBehaviour> observed = view.ObservedComponents;
+        for (int i = 0; i < observed.Count; i++)
+        {
+            NetworkBehaviour behaviour = observed[i];
+            if (behaviour.IsAlive)
+            {
+                Engine.Core.SafeCall.Run(behaviour, nameof(NetworkBehaviour.OnSerializeView),
+                    static (b, state) => ((NetworkBehaviour)b).OnSerializeView(state.Stream, state.Info), (Stream: stream, Info: info));
+            }
         }
     }
 }

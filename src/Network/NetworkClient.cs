@@ -11,7 +11,7 @@ namespace Gloamfield.Network;
 public sealed partial class NetworkClient : IDisposable
 {
     private readonly World world;
-    private readonly Queue<Action> inbox = new();
+    private readonly Queue<Delivery> inbox = new();
     private IRoomLink? link;
     private bool offline;
     private bool initialConnect;
@@ -195,7 +195,7 @@ public sealed partial class NetworkClient : IDisposable
     }
 
     /// <summary>Queues what arrived; handed out by the pump in arrival order.</summary>
-    internal void Enqueue(Action delivery) => inbox.Enqueue(delivery);
+    internal void Enqueue(Action delivery) => inbox.Enqueue(new Delivery(delivery, null));
 
     internal void RaiseEvent(string name, params object?[] arguments) => world.Messages.BroadcastToAll(name, arguments);
 
@@ -205,16 +205,30 @@ public sealed partial class NetworkClient : IDisposable
         peerWarnings?.Flush(WarningTicks);
         while (IsMessageQueueRunning && inbox.Count > 0)
         {
-            Action delivery = inbox.Dequeue();
+            Delivery delivery = inbox.Dequeue();
             try
             {
-                delivery();
+                if (delivery.Stream is { } update)
+                {
+                    ReadStream(update);
+                }
+                else
+                {
+                    delivery.Action!();
+                }
             }
             catch (Exception exception)
             {
                 Log.Error($"Network delivery threw {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
             }
+            finally
+            {
+                delivery.Stream?.Release();
+            }
         }
+
+        // What was received is acknowledged now, not on the transport's next timer tick.
+        link?.Flush();
     }
 
     private void CloseLink(string why)
@@ -240,6 +254,9 @@ public sealed partial class NetworkClient : IDisposable
         return host.Length > 0;
     }
 }
+
+/// <summary>One queued arrival: a stream update travels as itself, so its delivery needs no closure.</summary>
+internal readonly record struct Delivery(Action? Action, Events.StreamReceived? Stream);
 
 /// <summary>What a connect asks the online layer for.</summary>
 internal sealed record ConnectRequest(string Host, int Port, string AppId, string GameVersion, string PlayerName);

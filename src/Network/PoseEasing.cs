@@ -3,13 +3,16 @@ using Gloamfield.Engine.Core;
 
 namespace Gloamfield.Network;
 
-/// <summary>The pose stream of a transform: world position and rotation in that order, and easing a copy toward them.</summary>
+/// <summary>
+/// The pose stream of a transform: world position and rotation in that order (quantised on the wire, to a millimetre
+/// and a hundredth of a degree), and easing a copy toward them.
+/// </summary>
 public static class PoseEasing
 {
     public static void Write(NetStream stream, Transform transform)
     {
-        stream.SendNext(transform.Position);
-        stream.SendNext(transform.Rotation);
+        stream.SendNextPosition(transform.Position);
+        stream.SendNextRotation(transform.Rotation);
     }
 
     public static void Read(NetStream stream, out Vector3 position, out Quaternion rotation)

@@ -31,7 +31,19 @@ public sealed class Room
 
     public Dictionary<string, object> CustomProperties { get; } = new();
 
-    public NetPlayer? FindPlayer(int actorNumber) => players.Find(player => player.ActorNumber == actorNumber);
+    public NetPlayer? FindPlayer(int actorNumber)
+    {
+        // A loop, not a predicate: every received stream update looks its sender up.
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (players[i].ActorNumber == actorNumber)
+            {
+                return players[i];
+            }
+        }
+
+        return null;
+    }
 
     internal void AddPlayer(NetPlayer player)
     {

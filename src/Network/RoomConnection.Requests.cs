@@ -211,6 +211,15 @@ public sealed partial class RoomConnection
         return SendRequest(w, DeliveryMethod.Sequenced);
     }
 
+    /// <summary>The same from the client layer's typed values, which are written without boxing.</summary>
+    public bool SendStream(int viewId, IReadOnlyList<StreamValue> values)
+    {
+        NetDataWriter w = Begin(MessageKind.Stream);
+        w.PutVarInt(viewId);
+        StreamCodec.WriteList(w, values);
+        return SendRequest(w, DeliveryMethod.Sequenced);
+    }
+
     /// <summary>Host only: the service disconnects that player (it sees <see cref="Disconnected"/> with <see cref="NetCause.ClosedByHost"/>).</summary>
     public bool CloseConnection(int actor)
     {

@@ -133,6 +133,12 @@ public sealed partial class RoomConnection : IDisposable
         return pending.Count;
     }
 
+    /// <summary>
+    /// Wakes the transport to send now what it holds. Its acknowledgements otherwise wait for its own timer, and a
+    /// peer's reliable messages beyond the window wait for them.
+    /// </summary>
+    public void Flush() => manager.TriggerUpdate();
+
     /// <summary>Takes the oldest pending event and applies it to the connection's state; false when none is pending.</summary>
     public bool TryDequeue(out RoomEvent ev)
     {

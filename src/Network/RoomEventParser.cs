@@ -14,6 +14,8 @@ internal sealed class RoomEventParser
     public const int MaxListedRooms = 100_000;
 
     private readonly WireReader reader;
+    private readonly Stack<StreamReceived> freeStreams = new();
+    private readonly StreamStrings streamStrings = new();
     private List<RoomListing>? gathering;
 
     /// <summary>What <see cref="Parse"/> returns for a room-list page that is not the last one.</summary>
@@ -49,7 +51,9 @@ internal sealed class RoomEventParser
             MessageKind.Error => new ServiceError((NetCause)reader.ReadByte(), reader.ReadString(reader.Limits.MaxStringBytes)),
             _ => null,
         };
-        return ev is not null && !reader.Failed && reader.Remaining == 0 ? ev : null;
+        if (ev is not null && !reader.Failed && reader.Remaining == 0) return ev;
+        (ev as StreamReceived)?.Release();
+        return null;
     }
 
     private RoomEvent? ReadRoomList()
@@ -127,12 +131,16 @@ internal sealed class RoomEventParser
         return args is null ? null : new CallReceived(sender, viewId, method, args, timestamp);
     }
 
+    /// <summary>Sender actor, view id, values; into a released event when there is one, so steady streaming allocates nothing.</summary>
     private StreamReceived? ReadStream()
     {
-        int sender = reader.ReadVarInt();
-        int viewId = reader.ReadVarInt();
-        object[]? values = ValueCodec.ReadList(reader);
-        return values is null ? null : new StreamReceived(sender, viewId, values);
+        StreamReceived ev = freeStreams.TryPop(out StreamReceived? free) ? free : new StreamReceived(freeStreams);
+        ev.Take(freeStreams);
+        ev.SenderActor = reader.ReadVarInt();
+        ev.ViewId = reader.ReadVarInt();
+        if (StreamCodec.ReadList(reader, ev.Values, streamStrings)) return ev;
+        ev.Release();
+        return null;
     }
 
     private RoomPropertiesChanged? ReadPropertiesChanged()

@@ -9,7 +9,6 @@ internal sealed class RoomLink : IRoomLink
 {
     private readonly NetworkClient client;
     private readonly RoomConnection connection;
-    private readonly List<object> outgoing = new();
 
     private RoomLink(NetworkClient client, RoomConnection connection)
     {
@@ -50,6 +49,8 @@ internal sealed class RoomLink : IRoomLink
         }
     }
 
+    public void Flush() => connection.Flush();
+
     public void CreateRoom(string name, RoomOptions options) =>
         connection.CreateRoom(name, options.IsVisible, options.IsOpen, options.MaxPlayers, options.CustomRoomProperties, options.PropertiesListedInLobby, options.Rules);
 
@@ -85,25 +86,7 @@ internal sealed class RoomLink : IRoomLink
         return connection.SendCall(viewId, wireTarget, methodName, Wire(arguments), targetActor);
     }
 
-    public void SendStream(int viewId, IReadOnlyList<StreamValue> values)
-    {
-        outgoing.Clear();
-        foreach (StreamValue value in values)
-        {
-            outgoing.Add(value.Kind switch
-            {
-                StreamValueKind.Int => value.Integer,
-                StreamValueKind.Float => value.X,
-                StreamValueKind.Bool => value.Integer != 0,
-                StreamValueKind.String => value.Text ?? "",
-                StreamValueKind.Vector2 => value.AsVector2,
-                StreamValueKind.Vector3 => value.AsVector3,
-                _ => value.AsQuaternion,
-            });
-        }
-
-        connection.SendStream(viewId, outgoing);
-    }
+    public void SendStream(int viewId, IReadOnlyList<StreamValue> values) => connection.SendStream(viewId, values);
 
     public void Disconnect() => connection.Disconnect();
 
@@ -174,33 +157,12 @@ internal sealed class RoomLink : IRoomLink
                 client.ReceiveCall(call.SenderActor, call.ViewId, call.Method, call.Args);
                 break;
             case StreamReceived stream:
-                client.ReceiveStream(stream.SenderActor, stream.ViewId, ToStreamValues(stream.Values));
+                client.ReceiveStream(stream);
                 break;
             case ServiceError error:
                 client.PeerWarnings.Write("refused request", NetworkClient.WarningTicks, $"Room service refused a request: {error.Cause} {error.Detail}");
                 break;
         }
-    }
-
-    private static StreamValue[] ToStreamValues(object[] values)
-    {
-        var result = new StreamValue[values.Length];
-        for (int i = 0; i < values.Length; i++)
-        {
-            result[i] = values[i] switch
-            {
-                int v => StreamValue.Of(v),
-                float v => StreamValue.Of(v),
-                bool v => StreamValue.Of(v),
-                string v => StreamValue.Of(v),
-                Vector2 v => StreamValue.Of(v),
-                Vector3 v => StreamValue.Of(v),
-                Quaternion v => StreamValue.Of(v),
-                _ => default,
-            };
-        }
-
-        return result;
     }
 
     /// <summary>The wire has no null: a missing string travels as the empty one.</summary>

@@ -12,6 +12,12 @@ public enum StreamValueKind : byte
     Vector2 = 5,
     Vector3 = 6,
     Quaternion = 7,
+
+    /// <summary>A position sent at millimetre steps; it arrives as <see cref="Vector3"/>.</summary>
+    Position = 8,
+
+    /// <summary>A rotation sent as its smallest three components; it arrives as <see cref="Quaternion"/>.</summary>
+    Rotation = 9,
 }
 
 /// <summary>One typed value of a stream update; a struct so that streaming allocates nothing.</summary>
@@ -56,6 +62,12 @@ public readonly struct StreamValue
 
     public static StreamValue Of(Quaternion value) => new(StreamValueKind.Quaternion, value.X, value.Y, value.Z, value.W);
 
+    /// <summary>A position to send quantised; see <see cref="StreamValueKind.Position"/>.</summary>
+    public static StreamValue OfPosition(Vector3 value) => new(StreamValueKind.Position, value.X, value.Y, value.Z);
+
+    /// <summary>A rotation to send quantised; see <see cref="StreamValueKind.Rotation"/>.</summary>
+    public static StreamValue OfRotation(Quaternion value) => new(StreamValueKind.Rotation, value.X, value.Y, value.Z, value.W);
+
     public Vector2 AsVector2 => new(X, Y);
 
     public Vector3 AsVector3 => new(X, Y, Z);
@@ -69,8 +81,8 @@ public readonly struct StreamValue
         StreamValueKind.Bool => Integer != 0 ? "true" : "false",
         StreamValueKind.String => Text ?? "",
         StreamValueKind.Vector2 => AsVector2.ToString(),
-        StreamValueKind.Vector3 => AsVector3.ToString(),
-        StreamValueKind.Quaternion => AsQuaternion.ToString(),
+        StreamValueKind.Vector3 or StreamValueKind.Position => AsVector3.ToString(),
+        StreamValueKind.Quaternion or StreamValueKind.Rotation => AsQuaternion.ToString(),
         _ => "none",
     };
 }

@@ -1,81 +1,70 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Gloamfield.Engine.Audio;
 using Gloamfield.Engine.Core;
-using Gloamfield.Engine.Rendering;
-using Gloamfield.Game;
-using Gloamfield.Game.Common;
-using Gloamfield.Game.Match;
-using Gloamfield.Game.Scenes;
-using Gloamfield.Network;
 
 namespace Gloamfield.Bench.Match;
 
-/// <summary>One headless frame of "Meadow": 6 players, 25 custards and the AI monster chasing its target.</summary>
+/// <summary>
+/// One headless frame of a "Meadow" round with 6 players and 25 custards, in three ways. Offline: the monster chases
+/// the local player, who runs a loop across the south of the field; it catches up, attacks and chases again, replanning
+/// included. Online as the host and as a guest: six machines in a room of the in-process room service, every player
+/// running, the host's monster chasing, the streams of all of them flowing (see <see cref="OnlineMeadow"/>).
+/// The memory column counts every thread of the process; `frame-alloc` counts the measured machine's own.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class MeadowFrameBench
 {
     private World world = null!;
+    private ChasedRunner runner = null!;
+    private OnlineMeadow? round;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(OfflineChase))]
+    public void SetupOffline()
     {
-        world = GameSetup.CreateWorld(new WorldOptions { RandomSeed = 1 });
-        using (world.Enter())
+        (world, runner) = MeadowRounds.OfflineChase();
+        for (int i = 0; i < FrameAllocations.WarmUpFrames; i++)
         {
-            world.Store.SetInt(PrefKeys.CustardAmount, 25);
-            NetworkFacade.SetOfflineMode(true);
-            NetworkFacade.CreateRoom("Singleplayer");
-            world.Scenes.LoadImmediately(SceneList.Meadow);
-            for (int i = 1; i < 6; i++)
-            {
-                // Five more players spread over the field, far from the monster and the custards' triggers.
-                GameObject other = NetworkFacade.CreateNetworked(MatchNames.PlayerTemplate, new Vector3(-40f + i * 12f, 0f, -46f), Quaternion.Identity)!;
-
-                // They stand for other machines' players, whose eyes this machine does not render: as on a copy of
-                // another machine's player, every camera, light and listener of theirs is off.
-                foreach (Camera camera in other.GetComponentsInChildren<Camera>(includeInactive: true))
-                {
-                    camera.Enabled = false;
-                }
-
-                foreach (Light light in other.GetComponentsInChildren<Light>(includeInactive: true))
-                {
-                    light.Enabled = false;
-                }
-
-                foreach (AudioListener listener in other.GetComponentsInChildren<AudioListener>(includeInactive: true))
-                {
-                    world.Destroy(listener);
-                }
-            }
-        }
-
-        // Past placement and the objective, then let the monster detect and settle into its chase.
-        for (int i = 0; i < 400; i++)
-        {
-            world.Step(1f / 60f);
-        }
-
-        using (world.Enter())
-        {
-            VeskelTankMovement monster = world.FindFirst<VeskelTankMovement>()!;
-            monster.chase = true;
-
-            // The chase goes on for the whole run, so nobody may be caught and leave a death view behind.
-            world.Destroy(monster.GetComponent<KillPlayer>());
-        }
-
-        for (int i = 0; i < 120; i++)
-        {
-            world.Step(1f / 60f);
+            OfflineChase();
         }
     }
 
+    [GlobalSetup(Target = nameof(OnlineHost))]
+    public void SetupHost() => SetupOnline(0);
+
+    [GlobalSetup(Target = nameof(OnlineGuest))]
+    public void SetupGuest() => SetupOnline(1);
+
     [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    public void Cleanup()
+    {
+        if (round is null)
+        {
+            world.Dispose();
+        }
+
+        round?.Dispose();
+        round = null;
+    }
 
     [Benchmark]
-    public void Frame() => world.Step(1f / 60f);
+    public void OfflineChase()
+    {
+        runner.Steer();
+        world.Step(MeadowRounds.FrameTime);
+    }
+
+    [Benchmark]
+    public void OnlineHost() => round!.Frame();
+
+    [Benchmark]
+    public void OnlineGuest() => round!.Frame();
+
+    private void SetupOnline(int measured)
+    {
+        round = new OnlineMeadow(measured);
+        for (int i = 0; i < FrameAllocations.WarmUpFrames; i++)
+        {
+            round.Frame();
+        }
+    }
 }

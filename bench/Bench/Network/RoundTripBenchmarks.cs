@@ -9,7 +9,9 @@ namespace Gloamfield.Bench.Network;
 
 /// <summary>
 /// One remote call from client a through the service to client b, against a bare LiteNetLib echo (client to echo server and back):
-/// both are two trips over loopback. The clients are polled in a spin, as a game frame would poll them.
+/// both are two trips over loopback. The clients are polled in a spin, as a game frame would poll them, and flush what
+/// they received as the game's network pump does. `network-calls` times each call of both on its own, for the median
+/// and the 99th percentile.
 /// </summary>
 [MedianColumn]
 public class RoundTripBenchmarks
@@ -63,7 +65,7 @@ public class RoundTripBenchmarks
 
     private static T WaitFor<T>(RoomConnection connection) where T : RoomEvent
     {
-        DateTime deadline = DateTime.UtcNow.AddSeconds(5);
+        DateTime deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline)
         {
             connection.Poll();
@@ -78,8 +80,10 @@ public class RoundTripBenchmarks
         a.SendCall(1, CallTarget.Others, "Ping", args);
         while (true)
         {
-            b.Poll();
-            if (b.TryDequeue(out RoomEvent? ev) && ev is CallReceived call) return call;
+            if (b.Poll() == 0) continue;
+            b.TryDequeue(out RoomEvent? ev);
+            b.Flush();
+            if (ev is CallReceived call) return call;
         }
     }
 

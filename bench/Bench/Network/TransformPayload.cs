@@ -1,10 +1,14 @@
 using System.Numerics;
+using Gloamfield.Network;
 using Gloamfield.Service.Protocol;
 using LiteNetLib.Utils;
 
 namespace Gloamfield.Bench.Network;
 
-/// <summary>Prints the bytes of one position-and-rotation stream update in each direction, as RoomConnection and the service encode it.</summary>
+/// <summary>
+/// Prints the bytes of one position-and-rotation stream update in each direction, as a player's pose stream writes it
+/// (quantised) and RoomConnection and the service encode it.
+/// </summary>
 public static class TransformPayload
 {
     /// <summary>LiteNetLib's header of a sequenced packet (property byte, sequence, channel).</summary>
@@ -12,19 +16,19 @@ public static class TransformPayload
 
     public static void Run()
     {
-        object[] values = new object[] { new Vector3(12.5f, 1.8f, -40f), new Quaternion(0f, 0.38f, 0f, 0.92f) };
+        StreamValue[] values = [StreamValue.OfPosition(new Vector3(12.5f, 1.8f, -40f)), StreamValue.OfRotation(new Quaternion(0f, 0.38f, 0f, 0.92f))];
         int viewId = 100_001;
 
         var up = new NetDataWriter();
         up.PutKind(MessageKind.Stream);
         up.PutVarInt(viewId);
-        ValueCodec.WriteList(up, values);
+        StreamCodec.WriteList(up, values);
 
         var down = new NetDataWriter();
         down.PutKind(MessageKind.StreamReceived);
         down.PutVarInt(1);
         down.PutVarInt(viewId);
-        ValueCodec.WriteList(down, values);
+        StreamCodec.WriteList(down, values);
 
         Console.WriteLine($"transform update, client to service: {up.Length} bytes payload, {up.Length + SequencedHeaderBytes} with LiteNetLib's header");
         Console.WriteLine($"transform update, service to client: {down.Length} bytes payload, {down.Length + SequencedHeaderBytes} with LiteNetLib's header");

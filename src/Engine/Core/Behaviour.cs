@@ -95,6 +95,13 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts a routine; its first step runs at once, inside this call.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine in the handle of one that ended, so a behaviour that keeps restarting a routine allocates
+    /// nothing for it; with no handle, or one still running or of another behaviour, a new handle is made.
+    /// </summary>
+    public Coroutine RestartCoroutine(ref Coroutine? handle, IEnumerator routine) =>
+        handle = World.Routines.Restart(this, handle, routine);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null)

@@ -38,6 +38,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Called when Destroy marks the component (or its object) destroyed, before the end-of-frame teardown.</summary>
+    protected internal virtual void OnMarkedDestroyed()
+    {
+    }
+
     /// <summary>Called at teardown of the component or its object; subsystems unregister it here.</summary>
     protected internal virtual void OnRemoved()
     {

@@ -25,6 +25,19 @@ public sealed class Coroutine
 
     internal int LastSteppedFrame { get; set; } = -1;
 
+    /// <summary>In the scheduler's list of running routines (a finished one stays there until the end of the frame).</summary>
+    internal bool Scheduled { get; set; }
+
+    /// <summary>Makes a finished routine run a new body.</summary>
+    internal void Rewind(IEnumerator body)
+    {
+        stack.Clear();
+        stack.Push(body);
+        Wait = null;
+        ResumeAt = 0;
+        IsDone = false;
+    }
+
     internal void Finish()
     {
         IsDone = true;

@@ -62,7 +62,13 @@ public sealed class GameObject : EngineObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
             }
 
+            if (layer == value)
+            {
+                return;
+            }
+
             layer = value;
+            Transform.NotifyObservers();
         }
     }
 

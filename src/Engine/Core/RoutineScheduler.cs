@@ -15,9 +15,22 @@ internal sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    public Coroutine Start(Behaviour owner, IEnumerator body)
+    public Coroutine Start(Behaviour owner, IEnumerator body) => Run(new Coroutine(owner, body));
+
+    public Coroutine Restart(Behaviour owner, Coroutine? finished, IEnumerator body)
     {
-        var routine = new Coroutine(owner, body);
+        if (finished is null || !finished.IsDone || !ReferenceEquals(finished.Owner, owner))
+        {
+            return Start(owner, body);
+        }
+
+        finished.Rewind(body);
+        return Run(finished);
+    }
+
+    private Coroutine Run(Coroutine routine)
+    {
+        Behaviour owner = routine.Owner;
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
             world.Logger.Warning($"{owner}: routine not started, its object is inactive or destroyed.");
@@ -26,8 +39,9 @@ internal sealed class RoutineScheduler
         }
 
         routine.LastSteppedFrame = world.Time.FrameCount;
-        if (StepSafely(routine))
+        if (StepSafely(routine) && !routine.Scheduled)
         {
+            routine.Scheduled = true;
             running.Add(routine);
         }
 
@@ -97,7 +111,20 @@ internal sealed class RoutineScheduler
             }
         }
 
-        running.RemoveAll(static routine => routine.IsDone);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            Coroutine routine = running[i];
+            if (routine.IsDone)
+            {
+                routine.Scheduled = false;
+                continue;
+            }
+
+            running[kept++] = routine;
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     /// <summary>Resumes the routines that wait for the end of a physics step.</summary>

@@ -15,6 +15,7 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private List<ITransformObserver>? observers;
 
     /// <summary>Bumped on every change of this transform or a parent; lets colliders and renderers skip unchanged poses.</summary>
     public int Version { get; private set; }
@@ -257,6 +258,16 @@ public sealed class Transform : Component
         return false;
     }
 
+    internal void AddObserver(ITransformObserver observer) => (observers ??= new List<ITransformObserver>(1)).Add(observer);
+
+    internal void RemoveObserver(ITransformObserver observer) => observers?.Remove(observer);
+
+    internal void NotifyObservers()
+    {
+        if (observers is null) return;
+        for (int i = 0; i < observers.Count; i++) observers[i].OnTransformChanged();
+    }
+
     internal void DetachFromParent()
     {
         parent?.children.Remove(this);
@@ -267,9 +278,10 @@ public sealed class Transform : Component
     {
         worldDirty = true;
         Version++;
-        foreach (Transform child in children)
+        NotifyObservers();
+        for (int i = 0; i < children.Count; i++)
         {
-            child.MarkDirty();
+            children[i].MarkDirty();
         }
     }
 

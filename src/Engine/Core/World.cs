@@ -237,6 +237,7 @@ public sealed partial class World : IDisposable
                 return;
             case Component component:
                 component.IsAlive = false;
+                component.OnMarkedDestroyed();
                 break;
         }
 
@@ -438,6 +439,11 @@ public sealed partial class World : IDisposable
         foreach (Component component in gameObject.Components)
         {
             component.IsAlive = false;
+        }
+
+        foreach (Component component in gameObject.Components)
+        {
+            component.OnMarkedDestroyed();
         }
 
         foreach (Transform child in gameObject.Transform.Children)

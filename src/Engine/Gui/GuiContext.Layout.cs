@@ -16,6 +16,7 @@ public sealed partial class GuiContext
 
     private readonly Dictionary<int, OwnerLayout> layouts = [];
     private readonly Stack<GuiLayoutGroup> layoutStack = new();
+    private readonly GuiLayoutPool layoutPool = new();
     private OwnerLayout? ownerLayout;
     private GuiLayoutGroup? layoutGroup;
 
@@ -25,7 +26,7 @@ public sealed partial class GuiContext
             layouts[ownerSlot] = ownerLayout = new OwnerLayout();
         ownerLayout.Cursor = 0;
         if (IsLayout)
-            ownerLayout.Roots.Clear();
+            ReleaseRoots(ownerLayout);
         layoutStack.Clear();
         layoutGroup = null;
     }
@@ -38,7 +39,18 @@ public sealed partial class GuiContext
     }
 
     /// <summary>Forgets the layout of a behaviour that no longer draws.</summary>
-    public void ForgetOwner(int ownerSlot) => layouts.Remove(ownerSlot);
+    public void ForgetOwner(int ownerSlot)
+    {
+        if (layouts.Remove(ownerSlot, out OwnerLayout? layout))
+            ReleaseRoots(layout);
+    }
+
+    private void ReleaseRoots(OwnerLayout layout)
+    {
+        foreach (GuiLayoutGroup root in layout.Roots)
+            layoutPool.Release(root);
+        layout.Roots.Clear();
+    }
 
     /// <summary>Starts a column that fills <paramref name="rect"/> (current group coordinates).</summary>
     private void BeginLayoutRoot(Rect rect, RectOffset padding)
@@ -50,7 +62,10 @@ public sealed partial class GuiContext
         }
         else if (IsLayout)
         {
-            root = new GuiLayoutGroup { Vertical = true, Padding = padding, Rect = rect };
+            root = layoutPool.Group();
+            root.Vertical = true;
+            root.Padding = padding;
+            root.Rect = rect;
             ownerLayout.Roots.Add(root);
         }
         else if (ownerLayout.Cursor < ownerLayout.Roots.Count)
@@ -100,16 +115,14 @@ public sealed partial class GuiContext
         GuiLayoutGroup group = CurrentLayoutGroup();
         if (IsLayout)
         {
-            var entry = new GuiLayoutEntry
-            {
-                Width = natural.X,
-                Height = natural.Y,
-                StretchWidth = style.StretchWidth,
-                StretchHeight = style.StretchHeight,
-                Margin = style.Margin,
-                Style = style,
-                WrapText = style.WordWrap ? wrapText : null,
-            };
+            GuiLayoutEntry entry = layoutPool.Entry();
+            entry.Width = natural.X;
+            entry.Height = natural.Y;
+            entry.StretchWidth = style.StretchWidth;
+            entry.StretchHeight = style.StretchHeight;
+            entry.Margin = style.Margin;
+            entry.Style = style;
+            entry.WrapText = style.WordWrap ? wrapText : null;
             entry.ApplyOptions(options);
             group.Children.Add(entry);
             return new Rect(0, 0, natural.X, natural.Y);
@@ -132,7 +145,7 @@ public sealed partial class GuiContext
                 group.Broken = true;
             return;
         }
-        var entry = new GuiLayoutEntry();
+        GuiLayoutEntry entry = layoutPool.Entry();
         if (group.Vertical)
         {
             entry.Height = pixels;
@@ -152,7 +165,12 @@ public sealed partial class GuiContext
         GuiLayoutGroup group;
         if (IsLayout)
         {
-            group = new GuiLayoutGroup { Vertical = vertical, Style = style, Padding = style.Padding, Margin = style.Margin, StretchWidth = true };
+            group = layoutPool.Group();
+            group.Vertical = vertical;
+            group.Style = style;
+            group.Padding = style.Padding;
+            group.Margin = style.Margin;
+            group.StretchWidth = true;
             group.ApplyOptions(options);
             parent.Children.Add(group);
         }
@@ -184,15 +202,13 @@ public sealed partial class GuiContext
         GuiLayoutScrollView view;
         if (IsLayout)
         {
-            view = new GuiLayoutScrollView
-            {
-                StretchWidth = true,
-                StretchHeight = true,
-                AlwaysShowHorizontal = alwaysShowHorizontal,
-                AlwaysShowVertical = alwaysShowVertical,
-                BarWidth = Skin.Scrollbar.FixedWidth > 0 ? Skin.Scrollbar.FixedWidth : 14,
-                BarHeight = Skin.Scrollbar.FixedHeight > 0 ? Skin.Scrollbar.FixedHeight : 14,
-            };
+            view = layoutPool.ScrollView();
+            view.StretchWidth = true;
+            view.StretchHeight = true;
+            view.AlwaysShowHorizontal = alwaysShowHorizontal;
+            view.AlwaysShowVertical = alwaysShowVertical;
+            view.BarWidth = Skin.Scrollbar.FixedWidth > 0 ? Skin.Scrollbar.FixedWidth : 14;
+            view.BarHeight = Skin.Scrollbar.FixedHeight > 0 ? Skin.Scrollbar.FixedHeight : 14;
             view.ApplyOptions(options);
             parent.Children.Add(view);
         }

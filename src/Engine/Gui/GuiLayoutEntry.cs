@@ -40,6 +40,19 @@ internal class GuiLayoutEntry
         WrapText = null;
     }
 
+    /// <summary>Back to the state of a new entry, for reuse.</summary>
+    public virtual void Reset()
+    {
+        Width = 0;
+        Height = 0;
+        StretchWidth = false;
+        StretchHeight = false;
+        Margin = default;
+        Style = GuiStyle.None;
+        WrapText = null;
+        Rect = default;
+    }
+
     public virtual void CalcWidth() { }
 
     public virtual void SetHorizontal(float x, float width) => Rect = Rect with { X = x, Width = width };

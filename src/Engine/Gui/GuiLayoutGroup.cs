@@ -27,6 +27,18 @@ internal sealed class GuiLayoutGroup : GuiLayoutEntry
         return Children[Cursor++];
     }
 
+    public override void Reset()
+    {
+        base.Reset();
+        Children.Clear();
+        Vertical = false;
+        Padding = default;
+        FixedWidth = 0;
+        FixedHeight = 0;
+        Cursor = 0;
+        Broken = false;
+    }
+
     protected override void FixWidth(float width)
     {
         base.FixWidth(width);

@@ -19,6 +19,22 @@ internal sealed class GuiLayoutScrollView : GuiLayoutEntry
     /// <summary>The content area in content coordinates, known after the layout pass.</summary>
     public Rect ViewRect;
 
+    public override void Reset()
+    {
+        base.Reset();
+        Content.Reset();
+        Content.Vertical = true;
+        Content.StretchWidth = true;
+        AlwaysShowHorizontal = false;
+        AlwaysShowVertical = false;
+        BarWidth = 14;
+        BarHeight = 14;
+        fixedWidth = false;
+        fixedHeight = false;
+        context = null;
+        ViewRect = default;
+    }
+
     protected override void FixWidth(float width)
     {
         base.FixWidth(width);

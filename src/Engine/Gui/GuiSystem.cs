@@ -86,8 +86,9 @@ public sealed class GuiSystem
     private void Order(IReadOnlyList<GuiClient> clients)
     {
         drawOrder.Clear();
-        foreach (GuiClient client in clients)
+        for (int i = 0; i < clients.Count; i++)
         {
+            GuiClient client = clients[i];
             if (!states.TryGetValue(client.Key, out ClientState? state))
                 states[client.Key] = state = new ClientState(nextSlot++);
             state.LastFrame = frame;

@@ -4,7 +4,8 @@ namespace Gloamfield.Engine.Gui;
 
 /// <summary>
 /// Breaks a control's text into lines of runs and places them by the style's alignment.
-/// One instance is reused for every control of a pass, so laying out text allocates nothing but the drawn slices.
+/// One instance is reused for every control of a pass, and the slices it draws are kept, so text that stays the
+/// same frame after frame allocates nothing.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -23,9 +24,13 @@ internal sealed class TextLayout
         public readonly float Width = width;
     }
 
+    /// <summary>Enough for the slices of every rich or wrapped text of a few windows; past it the cache starts over.</summary>
+    private const int MaxKeptSlices = 512;
+
     private readonly List<TextRun> runs = [];
     private readonly List<Segment> segments = [];
     private readonly List<Line> lines = [];
+    private readonly Dictionary<(string Source, int Start, int Length), string> slices = new();
     private ITextMeasurer measurer = MonospaceTextMeasurer.Instance;
     private int fontSize;
     private int lineStart;
@@ -72,12 +77,23 @@ internal sealed class TextLayout
                 TextRun run = runs[segment.Run];
                 string piece = segment.Start == 0 && segment.Length == run.Source.Length
                     ? run.Source
-                    : run.Source.Substring(segment.Start, segment.Length);
+                    : Slice(run.Source, segment.Start, segment.Length);
                 drawer.DrawText(new Vector2(MathF.Floor(x), MathF.Floor(y)), piece, fontSize, (run.Color ?? textColor) * tint, run.Bold);
                 x += segment.Width;
             }
             y += lineHeight;
         }
+    }
+
+    private string Slice(string source, int start, int length)
+    {
+        if (slices.TryGetValue((source, start, length), out string? slice))
+            return slice;
+        if (slices.Count >= MaxKeptSlices)
+            slices.Clear();
+        slice = source.Substring(start, length);
+        slices[(source, start, length)] = slice;
+        return slice;
     }
 
     private void AddRun(int runIndex, float wrapWidth)

@@ -38,26 +38,20 @@ public sealed class WorldGui
     {
         events.Clear();
         input.Collect(world.Input, events);
-        foreach (GuiEvent e in events)
-            System.QueueEvent(e);
+        for (int i = 0; i < events.Count; i++)
+            System.QueueEvent(events[i]);
         System.MousePosition = world.Input.PointerPosition;
 
         clients.Clear();
-        foreach (Behaviour behaviour in world.GuiBehaviours)
+        IReadOnlyList<Behaviour> behaviours = world.GuiBehaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
+            Behaviour behaviour = behaviours[i];
             if (!behaviour.Started || !behaviour.IsActiveAndEnabled)
                 continue;
             if (!clientOf.TryGetValue(behaviour, out GuiClient? client))
             {
-                // A behaviour switched off by an earlier pass of this frame draws no more in it.
-                client = new GuiClient(
-                    behaviour,
-                    () =>
-                    {
-                        if (behaviour.IsActiveAndEnabled)
-                            behaviour.OnGUI();
-                    },
-                    e => SafeCall.Report(behaviour, nameof(Behaviour.OnGUI), e));
+                client = ClientFor(behaviour);
                 clientOf[behaviour] = client;
             }
             clients.Add(client);
@@ -67,6 +61,18 @@ public sealed class WorldGui
         if (clientOf.Count > clients.Count * 2 + 16)
             ForgetDestroyed();
     }
+
+    /// <summary>Made once per behaviour, outside the frame's loop, so the loop captures nothing.</summary>
+    private static GuiClient ClientFor(Behaviour behaviour) =>
+        new(
+            behaviour,
+            () =>
+            {
+                // A behaviour switched off by an earlier pass of this frame draws no more in it.
+                if (behaviour.IsActiveAndEnabled)
+                    behaviour.OnGUI();
+            },
+            e => SafeCall.Report(behaviour, nameof(Behaviour.OnGUI), e));
 
     private void ForgetDestroyed()
     {

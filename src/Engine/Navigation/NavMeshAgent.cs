@@ -11,8 +11,17 @@ namespace Gloamfield.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    /// <summary>How far the destination may move before the path is planned again, metres.</summary>
+    /// <summary>How far the destination (or the agent, moved by others) may move before the path is planned again, metres.</summary>
     public const float ReplanDistance = 0.1f;
+
+    /// <summary>
+    /// A destination that keeps moving (a chased player) is planned for again once it moved farther than this part of
+    /// the path still to walk: far away a small move changes little, close by the path follows at once.
+    /// </summary>
+    public const float ReplanFraction = 0.25f;
+
+    /// <summary>However little of the path it is, a destination that moved is planned for again after this long, seconds.</summary>
+    public const float ReplanInterval = 0.5f;
 
     public float Speed = 3.5f;
     public float Acceleration = 8f;
@@ -28,11 +37,12 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 plannedFor;
     private bool hasDestination;
     private bool planned;
+    private float sincePlan;
     private int nextCorner;
     private float speed;
     private Vector3 placed;
 
-    /// <summary>Kept until set again; setting it plans a new path once it moved more than <see cref="ReplanDistance"/>.</summary>
+    /// <summary>Kept until set again; a moved destination is planned for as <see cref="ReplanFraction"/> and <see cref="ReplanInterval"/> say.</summary>
     public Vector3 Destination
     {
         get => destination;
@@ -60,7 +70,6 @@ public sealed class NavMeshAgent : Behaviour
         }
         destination = target;
         hasDestination = true;
-        if (!planned || Vector3.Distance(target, plannedFor) > ReplanDistance) planned = false;
         return NavMesh.For(World) != null;
     }
 
@@ -91,6 +100,8 @@ public sealed class NavMeshAgent : Behaviour
         if (data is null || !hasDestination || dt <= 0) return;
         // Moved by something else since the last frame (a warp, a script): the old path starts elsewhere.
         if (planned && Vector3.Distance(Transform.Position, placed) > ReplanDistance) planned = false;
+        sincePlan += dt;
+        if (planned && DestinationDrifted()) planned = false;
         if (!planned) Plan(data);
         Advance(data, dt);
     }
@@ -104,8 +115,15 @@ public sealed class NavMeshAgent : Behaviour
         Velocity = Vector3.Zero;
     }
 
+    private bool DestinationDrifted()
+    {
+        float drift = Vector3.Distance(destination, plannedFor);
+        return drift > ReplanDistance && (drift > ReplanFraction * RemainingDistance || sincePlan >= ReplanInterval);
+    }
+
     private void Plan(NavMeshData data)
     {
+        sincePlan = 0;
         PathStatus = data.Pathfinder.FindPath(Transform.Position, destination, corners);
         plannedFor = destination;
         planned = true;

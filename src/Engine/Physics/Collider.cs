@@ -3,17 +3,19 @@ using Gloamfield.Engine.Core;
 namespace Gloamfield.Engine.Physics;
 
 /// <summary>
-/// Collision geometry on a scene object. Its shape follows the object's transform: the physics world re-reads the
-/// pose at every physics step and before every query or controller move, so however the object was moved
-/// (controller, agent, network stream, script) the current pose counts.
+/// Collision geometry on a scene object. Its shape follows the object's transform: a change of the pose queues the
+/// collider with its physics world, which re-reads the queued ones at every physics step and before every query or
+/// controller move, so however the object was moved (controller, agent, network stream, script) the current pose
+/// counts, and colliders that did not move cost nothing.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformObserver
 {
     private bool enabled = true;
     private bool isTrigger;
     private bool shapeDirty = true;
     private int poseVersion = -1;
     private CollisionObject? body;
+    private Transform? observed;
 
     public bool Enabled
     {
@@ -45,6 +47,9 @@ public abstract class Collider : Component
 
     internal PhysicsWorld? PhysicsWorld { get; private set; }
 
+    /// <summary>Waiting in the physics world's list of colliders to re-read.</summary>
+    internal bool SyncQueued { get; set; }
+
     /// <summary>False while the collider has no geometry yet (a mesh or terrain collider before its data is set).</summary>
     protected virtual bool HasGeometry => true;
 
@@ -65,16 +70,24 @@ public abstract class Collider : Component
         body = new CollisionObject(CreateShape(), this) { Group = GameObject };
         PhysicsWorld = PhysicsWorld.For(World);
         PhysicsWorld.Register(this);
+        observed = Transform;
+        observed.AddObserver(this);
         Sync();
     }
 
     protected internal override void OnActiveChanged() => Sync();
 
+    protected internal override void OnMarkedDestroyed() => Sync();
+
     protected internal override void OnRemoved()
     {
+        observed?.RemoveObserver(this);
+        observed = null;
         PhysicsWorld?.Unregister(this);
         PhysicsWorld = null;
     }
+
+    void ITransformObserver.OnTransformChanged() => PhysicsWorld?.QueueSync(this);
 
     /// <summary>Copies state and pose into the collision world when they changed.</summary>
     internal void Sync()

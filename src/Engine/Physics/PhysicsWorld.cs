@@ -4,8 +4,8 @@ namespace Gloamfield.Engine.Physics;
 
 /// <summary>
 /// The physics of one world, registered as its service on first use. Each physics step (the world's fixed-step
-/// hook, after the behaviours' FixedUpdate) it re-reads every collider's pose and sends trigger enter, stay and
-/// exit to the behaviours of both objects. Pointer picking runs in the pre-update hook (see <see cref="PointerPicker"/>).
+/// hook, after the behaviours' FixedUpdate) it re-reads the poses of the colliders that moved and sends trigger
+/// enter, stay and exit to the behaviours of both objects. Pointer picking runs in the pre-update hook (see <see cref="PointerPicker"/>).
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -13,6 +13,7 @@ public sealed class PhysicsWorld
     public const int DefaultRaycastLayers = ~(1 << 2);
 
     private readonly List<Collider> colliders = new();
+    private readonly List<Collider> queued = new();
     private readonly TriggerTracker triggers = new();
     private readonly List<TriggerEvent> events = new();
 
@@ -37,10 +38,18 @@ public sealed class PhysicsWorld
 
     public static PhysicsWorld For(World world) => world.Services.GetOrAdd(world, static w => new PhysicsWorld(w));
 
-    /// <summary>Takes in every collider's current pose and state.</summary>
+    /// <summary>Takes in the current pose and state of every collider whose transform changed since the last sync.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++) colliders[i].Sync();
+        // A sync moves nothing, so the list cannot grow while it is walked.
+        for (int i = 0; i < queued.Count; i++)
+        {
+            Collider collider = queued[i];
+            collider.SyncQueued = false;
+            collider.Sync();
+        }
+
+        queued.Clear();
     }
 
     /// <summary>One physics step: poses, then trigger callbacks. The world's fixed-step hook calls it.</summary>
@@ -97,8 +106,21 @@ public sealed class PhysicsWorld
         Collision.Add(collider.Body);
     }
 
+    internal void QueueSync(Collider collider)
+    {
+        if (collider.SyncQueued) return;
+        collider.SyncQueued = true;
+        queued.Add(collider);
+    }
+
     internal void Unregister(Collider collider)
     {
+        if (collider.SyncQueued)
+        {
+            collider.SyncQueued = false;
+            queued.Remove(collider);
+        }
+
         int index = colliders.IndexOf(collider);
         if (index < 0) return;
         colliders[index] = colliders[^1];

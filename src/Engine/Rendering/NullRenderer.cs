@@ -7,6 +7,12 @@ public sealed class NullRenderer : IRenderBackend
 {
     public bool HasWindow => false;
 
+    /// <summary>
+    /// Whether the frame hands this renderer what each camera sees, for <see cref="RenderersDrawn"/>. A headless game
+    /// world that nobody inspects turns it off, and the frame then skips collecting the visible sets.
+    /// </summary>
+    public bool RecordsDraws { get; set; } = true;
+
     /// <summary>Cameras drawn in the last frame, in order.</summary>
     public List<Camera> CamerasDrawn { get; } = new();
 

@@ -29,6 +29,8 @@ public sealed partial class RenderScene
             batches[b].Refresh();
         }
 
+        // Without a window, what each camera sees is collected only for a renderer that records it.
+        bool collect = Backend.HasWindow || Backend is NullRenderer { RecordsDraws: true };
         int viewCount = 0;
         for (int c = 0; c < frameCameras.Count; c++)
         {
@@ -37,8 +39,16 @@ public sealed partial class RenderScene
             {
                 CameraView view = ViewAt(viewCount++);
                 view.Camera = camera;
-                CollectVisible(camera, view.Renderers);
-                CollectVisible(camera, view.TextMeshes);
+                if (collect)
+                {
+                    CollectVisible(camera, view.Renderers);
+                    CollectVisible(camera, view.TextMeshes);
+                }
+                else
+                {
+                    view.Renderers.Clear();
+                    view.TextMeshes.Clear();
+                }
             }
         }
 

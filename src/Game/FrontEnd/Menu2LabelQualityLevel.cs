@@ -9,8 +9,9 @@ public sealed class Menu2LabelQualityLevel : Behaviour
 {
     public override void Update()
     {
-        string[] names = QualitySettings.Names;
+        // The levels themselves, not QualitySettings.Names: that is a new array on every call.
+        IReadOnlyList<QualityLevel> levels = QualityLevels.All;
         int index = Store.GetInt(PrefKeys.TmpQualitySettings);
-        MenuItem.SetText(GameObject, (uint)index < (uint)names.Length ? names[index] : "");
+        MenuItem.SetText(GameObject, (uint)index < (uint)levels.Count ? levels[index].Name : "");
     }
 }

@@ -37,6 +37,8 @@ public sealed class VeskelTankMovement : NetworkBehaviour
     private NearestCustard? targetCustards;
     private bool warnedNoModel;
     private bool warnedNoCustard;
+    private AttackSteps? attackSteps;
+    private Coroutine? attackRoutine;
 
     public override void Awake()
     {
@@ -60,7 +62,7 @@ public sealed class VeskelTankMovement : NetworkBehaviour
         Steer();
         if (attack && !attacking)
         {
-            StartCoroutine(AttackSequence());
+            RestartCoroutine(ref attackRoutine, AttackSequence());
         }
 
         if (agent is not null)
@@ -74,7 +76,15 @@ public sealed class VeskelTankMovement : NetworkBehaviour
     [RemoteCallable(CallerRule.Host)]
     public void DestoryNPC() => World.Destroy(GameObject);
 
+    /// <summary>The attack: face the target and stop, play the clip, wait, then walk on. One rewound object serves every attack.</summary>
     public IEnumerator AttackSequence()
+    {
+        attackSteps ??= new AttackSteps(this);
+        attackSteps.Reset();
+        return attackSteps;
+    }
+
+    private void BeginAttack()
     {
         if (target is not null && target.IsAlive)
         {
@@ -88,7 +98,10 @@ public sealed class VeskelTankMovement : NetworkBehaviour
         }
 
         Play(attackAnimation);
-        yield return new WaitForSeconds(MatchTuning.MonsterAttackSeconds);
+    }
+
+    private void EndAttack()
+    {
         attack = false;
         attacking = false;
         if (agent is not null)
@@ -212,5 +225,36 @@ public sealed class VeskelTankMovement : NetworkBehaviour
         }
 
         return clips;
+    }
+
+    private sealed class AttackSteps(VeskelTankMovement monster) : IEnumerator
+    {
+        private readonly WaitForSeconds pause = new(MatchTuning.MonsterAttackSeconds);
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    monster.BeginAttack();
+                    Current = pause;
+                    return true;
+                case 1:
+                    monster.EndAttack();
+                    break;
+            }
+
+            Current = null;
+            return false;
+        }
+
+        public void Reset()
+        {
+            step = 0;
+            Current = null;
+        }
     }
 }

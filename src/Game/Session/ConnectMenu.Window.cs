@@ -53,16 +53,18 @@ public sealed partial class ConnectMenu
         roomListScroll = GuiLayout.BeginScrollView(roomListScroll, GuiLayout.Width(480), GuiLayout.Height(225));
         if (roomList.Count > 0)
         {
-            foreach (RoomListing listing in roomList)
+            List<RoomRow> rows = RoomRows();
+            for (int i = 0; i < rows.Count; i++)
             {
+                RoomRow row = rows[i];
                 GuiLayout.BeginHorizontal("box");
-                GuiLayout.Label(SessionText.WithoutMarkup(listing.Name), GuiLayout.Width(150));
-                GuiLayout.Label(SessionText.WithoutMarkup(MapNameOf(listing)), GuiLayout.Width(135));
-                GuiLayout.Label(listing.PlayerCount.ToString(CultureInfo.InvariantCulture) + "/" + listing.MaxPlayers.ToString(CultureInfo.InvariantCulture), GuiLayout.Width(60));
+                GuiLayout.Label(row.Name, GuiLayout.Width(150));
+                GuiLayout.Label(row.Map, GuiLayout.Width(135));
+                GuiLayout.Label(row.Players, GuiLayout.Width(60));
                 GuiLayout.FlexibleSpace();
                 if (GuiLayout.Button(texts.JoinRoom, GuiLayout.Width(100)))
                 {
-                    Join(listing);
+                    Join(row.Listing);
                 }
 
                 GuiLayout.EndHorizontal();
@@ -122,6 +124,28 @@ public sealed partial class ConnectMenu
         Gui.Label(new Rect(w / 2 - 75, h / 2 - 15, 150, 30), texts.Loading);
     }
 
+    /// <summary>The texts of the room list's rows, made once per list rather than in every GUI pass.</summary>
+    private List<RoomRow> RoomRows()
+    {
+        if (!ReferenceEquals(rowsOf, roomList))
+        {
+            rowsOf = roomList;
+            rows.Clear();
+            foreach (RoomListing listing in roomList)
+            {
+                rows.Add(new RoomRow(
+                    listing,
+                    SessionText.WithoutMarkup(listing.Name),
+                    SessionText.WithoutMarkup(MapNameOf(listing)),
+                    listing.PlayerCount.ToString(CultureInfo.InvariantCulture) + "/" + listing.MaxPlayers.ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+
+        return rows;
+    }
+
     private static string MapNameOf(RoomListing listing) =>
         listing.CustomProperties.TryGetValue(RoomProperties.MapName, out object? value) ? Convert.ToString(value, CultureInfo.InvariantCulture) ?? "" : "";
+
+    private readonly record struct RoomRow(RoomListing Listing, string Name, string Map, string Players);
 }

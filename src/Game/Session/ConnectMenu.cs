@@ -38,6 +38,8 @@ public sealed partial class ConnectMenu : NetworkBehaviour
     public float fadeAlpha;
 
     private LobbyTexts texts = LobbyTexts.English;
+    private readonly List<RoomRow> rows = new();
+    private IReadOnlyList<RoomListing>? rowsOf;
 
     public LobbyTexts Texts => texts;
 

@@ -5,7 +5,9 @@ namespace Gloamfield.Service.Protocol;
 
 /// <summary>
 /// Typed values of properties, call arguments, creation data and streams: string, int, float, bool, Vector2, Vector3,
-/// Quaternion and arrays of these. Each value is a <see cref="WireType"/> tag, then for arrays a varint length, then the payload.
+/// Quaternion and arrays of these, and the quantised position and rotation of streams (<see cref="PoseCodec"/>), which
+/// read as a Vector3 and a Quaternion. Each value is a <see cref="WireType"/> tag, then for arrays a varint length, then
+/// the payload.
 /// </summary>
 public static class ValueCodec
 {
@@ -61,7 +63,7 @@ public static class ValueCodec
         if (reader.Failed) return null;
         if ((tag & WireType.ArrayFlag) == 0) return ReadScalar(reader, tag);
         WireType element = tag & ~WireType.ArrayFlag;
-        int min = MinSize(element);
+        int min = ArrayElement(element) ? MinSize(element) : 0;
         if (min == 0) { reader.Fail(); return null; }
         int count = reader.ReadCount(reader.Limits.MaxArrayLength, min);
         if (reader.Failed) return null;
@@ -88,6 +90,8 @@ public static class ValueCodec
             WireType.Vector2 => reader.ReadVector2(),
             WireType.Vector3 => reader.ReadVector3(),
             WireType.Quaternion => reader.ReadQuaternion(),
+            WireType.Position => PoseCodec.ReadPosition(reader),
+            WireType.Rotation => PoseCodec.ReadRotation(reader),
             _ => null,
         };
         if (value is null) reader.Fail();
@@ -130,7 +134,7 @@ public static class ValueCodec
         bool isArray = (tag & WireType.ArrayFlag) != 0;
         WireType element = tag & ~WireType.ArrayFlag;
         int size = MinSize(element);
-        if (size == 0) { reader.Fail(); return; }
+        if (size == 0 || (isArray && !ArrayElement(element))) { reader.Fail(); return; }
         int count = isArray ? reader.ReadCount(reader.Limits.MaxArrayLength, size) : 1;
         for (int i = 0; i < count && !reader.Failed; i++)
         {
@@ -149,6 +153,10 @@ public static class ValueCodec
         WireType.Vector2 => 8,
         WireType.Vector3 => 12,
         WireType.Quaternion => 16,
+        WireType.Position => PoseCodec.PositionBytes,
+        WireType.Rotation => PoseCodec.RotationBytes,
         _ => 0,
     };
+
+    private static bool ArrayElement(WireType element) => element is not (WireType.Position or WireType.Rotation);
 }

@@ -10,5 +10,9 @@ public enum WireType : byte
     Vector2 = 5,
     Vector3 = 6,
     Quaternion = 7,
+    /// <summary>A position at millimetre steps (see <see cref="PoseCodec"/>); streams only, never in arrays.</summary>
+    Position = 8,
+    /// <summary>A rotation as its smallest three components (see <see cref="PoseCodec"/>); streams only, never in arrays.</summary>
+    Rotation = 9,
     ArrayFlag = 0x80,
 }

@@ -45,6 +45,51 @@ public class RoutineTests
     }
 
     [Theory]
+    [InlineData("after it ended", true)]
+    [InlineData("stopped in the same frame", true)]
+    [InlineData("while it still runs", false)]
+    public void ARestartedRoutineRunsItsNewBodyOnceAndReusesAFinishedHandle(string when, bool reused)
+    {
+        (World? world, Host? host) = Make();
+        var marks = new List<string>();
+        IEnumerator Body(string name)
+        {
+            marks.Add(name + " 1");
+            yield return null;
+            marks.Add(name + " 2");
+        }
+
+        Coroutine? handle = null;
+        using (world.Enter())
+        {
+            host.RestartCoroutine(ref handle, Body("a"));
+            Coroutine first = handle!;
+            if (when == "after it ended")
+            {
+                world.Step(0.01f);
+            }
+            else if (when == "stopped in the same frame")
+            {
+                host.StopCoroutine(handle);
+            }
+
+            host.RestartCoroutine(ref handle, Body("b"));
+            Assert.Equal(reused, ReferenceEquals(first, handle));
+        }
+
+        world.Step(0.01f);
+        world.Step(0.01f);
+        string[] expected = when switch
+        {
+            "after it ended" => ["a 1", "a 2", "b 1", "b 2"],
+            "stopped in the same frame" => ["a 1", "b 1", "b 2"],
+            _ => ["a 1", "b 1", "a 2", "b 2"],
+        };
+        Assert.Equal(expected, marks);
+        Assert.Equal(0, world.RunningRoutineCount);
+    }
+
+    [Theory]
     [InlineData("stop all")]
     [InlineData("deactivate")]
     public void RoutineEndedFromItsOwnStepRunsNothingMore(string how)

@@ -159,4 +159,53 @@ public class GuiLayoutTests
         gui.Click(50, gui.Drawer.Texts.Single(t => t.Text == "Send").Position.Y);
         Assert.Equal(1, presses);
     }
+
+    [Fact]
+    public void ASteadyLaidOutWindowAllocatesNothingFrameAfterFrame()
+    {
+        var system = new GuiSystem();
+        system.Context.ScreenWidth = 1280;
+        system.Context.ScreenHeight = 720;
+        var errors = new List<Exception>();
+        system.ReportError = errors.Add;
+        string[] rooms = Enumerable.Range(0, 10).Select(i => "Room Name " + (111 + i)).ToArray();
+        Vector2 scroll = default;
+        string field = "Player 123";
+        var clients = new List<GuiClient>
+        {
+            new(new object(), () =>
+            {
+                GuiLayout.BeginArea(new Rect(390, 210, 500, 340), "Lobby", Gui.Skin.Window);
+                scroll = GuiLayout.BeginScrollView(scroll, GuiLayout.Width(480), GuiLayout.Height(225));
+                foreach (string room in rooms)
+                {
+                    GuiLayout.BeginHorizontal("box");
+                    GuiLayout.Label(room, GuiLayout.Width(150));
+                    GuiLayout.Label("<b>Forest</b>", GuiLayout.Width(135));
+                    GuiLayout.FlexibleSpace();
+                    GuiLayout.Button("Join", GuiLayout.Width(100));
+                    GuiLayout.EndHorizontal();
+                }
+
+                GuiLayout.EndScrollView();
+                GuiLayout.Space(5);
+                field = GuiLayout.TextField(field, 15, GuiLayout.Height(25));
+                GuiLayout.EndArea();
+            }),
+        };
+
+        void Frame()
+        {
+            system.QueueEvent(GuiEvent.MouseDown(new Vector2(1000, 700)));
+            system.RunFrame(clients);
+        }
+
+        for (int i = 0; i < 50; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(errors);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -106,6 +106,28 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void AnAgentChasingAWalkingTargetFollowsItThroughTheDoorAndReachesIt()
+    {
+        WallWithDoor();
+        NavMesh.Bake(_fixture.World);
+        NavMeshAgent agent = Monster(new Vector3(-5, 0, -6));
+        var target = new Vector3(5, 0, -8);
+        var trail = new List<Vector3>();
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            // The target walks north at 1.5 m/s for 10 s, then stands.
+            if (target.Z < 7f) target.Z += 1.5f * PhysicsFixture.Step;
+            agent.SetDestination(target);
+            _fixture.Run(1);
+            trail.Add(agent.Transform.Position);
+        }
+
+        Assert.All(trail.Where(p => MathF.Abs(p.X) < 0.3f), p => Assert.InRange(p.Z, 4f, 6f));
+        Assert.True(Vector3.Distance(target, trail[^1]) < 0.2f, $"ends at {trail[^1]}, target {target}");
+        Assert.InRange(Vector3.Distance(target, agent.PathCorners[^1]), 0f, NavMeshAgent.ReplanDistance);
+    }
+
+    [Fact]
     public void AnAgentMovedWhileDisabledPlansFromWhereItNowIs()
     {
         WallWithDoor();

@@ -95,4 +95,41 @@ public sealed class ColliderTests : IDisposable
         Assert.Equal("Ramp", hit.GameObject.Name);
         Assert.Equal(3f, hit.Point.Y, 3);
     }
+    public static TheoryData<string, float?> ChangesBetweenQueries => new()
+    {
+        // change made to the crate at z = 5 (or to its parent) between two ray casts along +z, then the distance hit
+        { "parent moved", 7.5f },
+        { "grandparent rotated half a turn", null },
+        { "layer set to Ignore Raycast", null },
+        { "destroyed", null },
+        { "parent deactivated", null },
+        { "collider disabled", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenQueries))]
+    public void AQuerySeesEveryChangeMadeSinceTheLastOne(string change, float? distance)
+    {
+        GameObject grandparent = _fixture.World.CreateObject("Yard");
+        GameObject parent = _fixture.World.CreateObject("Shed");
+        parent.Transform.SetParent(grandparent.Transform);
+        GameObject crate = _fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        crate.Transform.SetParent(parent.Transform);
+        _fixture.Run(1);
+        Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+
+        switch (change)
+        {
+            case "parent moved": parent.Transform.Position = new Vector3(0, 0, 3); break;
+            case "grandparent rotated half a turn": grandparent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI); break;
+            case "layer set to Ignore Raycast": crate.Layer = 2; break;
+            case "destroyed": _fixture.World.Destroy(crate); break;
+            case "parent deactivated": parent.SetActive(false); break;
+            case "collider disabled": crate.GetComponent<BoxCollider>()!.Enabled = false; break;
+        }
+
+        Assert.Equal(distance.HasValue, Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        if (distance.HasValue) Assert.Equal(distance.Value, hit.Distance, 3);
+    }
 }

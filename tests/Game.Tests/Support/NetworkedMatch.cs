@@ -15,6 +15,8 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
 {
     public const string RoomName = "match";
 
+    private readonly Dictionary<World, List<string>> created = new();
+
     /// <summary>The scene every world loads on joining; a test map is added to each world by the prefs step of <see cref="Add"/>.</summary>
     public string Map { get; } = map;
 
@@ -23,7 +25,7 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
     public List<ScriptedInput> Inputs { get; } = new();
 
     /// <summary>Template paths this world created copies of, in order, also for other machines' creations.</summary>
-    public List<string> Created(int index) => MapLoader.In(Worlds[index]).Created;
+    public List<string> Created(int index) => created[Worlds[index]];
 
     /// <summary>Adds a world with the given stored preferences, connects it and waits until it is in the lobby.</summary>
     public int Add(Action<World>? prefs = null)
@@ -34,13 +36,15 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
         Worlds.Add(world);
         Inputs.Add(input);
         prefs?.Invoke(world);
-        var loader = MapLoader.In(world);
+        var loader = MapEntry.In(world);
+        var made = new List<string>();
+        created[world] = made;
         foreach (string path in RecordedTemplates)
         {
             Template original = world.Templates.Get(path)!;
             world.Templates.Register(path, w =>
             {
-                loader.Created.Add(path);
+                made.Add(path);
                 return original.Build(w);
             });
         }
@@ -63,7 +67,7 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
         bool anyInRoom = Worlds.Where((_, i) => i != index).Any(w => NetworkClient.For(w).InRoom);
         bool asked = anyInRoom ? client.JoinRoom(RoomName) : client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 6 });
         Assert.True(asked);
-        var loader = MapLoader.In(Worlds[index]);
+        var loader = MapEntry.In(Worlds[index]);
         Until(() => loader.Loaded, $"machine{index} in \"{Map}\"");
     }
 
@@ -78,62 +82,9 @@ internal sealed class NetworkedMatch(string map = SceneList.Meadow) : LoopbackRo
         foreach (World world in Worlds)
         {
             world.Step(FrameTime);
-            MapLoader.In(world).LoadIfJoined(Map);
+            MapEntry.In(world).LoadIfJoined(Map);
         }
     }
 
     private static readonly string[] RecordedTemplates = ["player", "custard", "Versus/playerTank1", "playerTank1", "PONPC"];
-
-    /// <summary>The lobby's part: pauses the queue when the room is joined; the harness loads the map between frames.</summary>
-    private sealed class MapLoader : Behaviour
-    {
-        private bool joined;
-
-        public bool InLobby { get; private set; }
-
-        public bool Loaded { get; private set; }
-
-        public List<string> Created { get; } = new();
-
-        public static MapLoader In(World world)
-        {
-            if (world.FindFirst<MapLoader>() is { } found)
-            {
-                return found;
-            }
-
-            using (world.Enter())
-            {
-                GameObject holder = world.CreateObject("map loader");
-                holder.DontDestroyOnLoad();
-                return holder.AddComponent<MapLoader>();
-            }
-        }
-
-        public void OnJoinedLobby() => InLobby = true;
-
-        public void OnJoinedRoom()
-        {
-            // What the room replays must reach the map's objects, not the lobby's.
-            NetworkFacade.SetMessageQueueRunning(false);
-            joined = true;
-        }
-
-        public void LoadIfJoined(string map)
-        {
-            if (!joined)
-            {
-                return;
-            }
-
-            joined = false;
-            using (World.Enter())
-            {
-                World.Scenes.LoadImmediately(map);
-                NetworkFacade.SetMessageQueueRunning(true);
-            }
-
-            Loaded = true;
-        }
-    }
 }

@@ -95,6 +95,19 @@ public class OnlineClientTests
 
     private static T? Find<T>(World world) where T : class => world.FindFirst<T>();
 
+    /// <summary>World 0's networked player, once world 1 holds its copy.</summary>
+    private static GameObject PlayerWithCopy(NetworkedWorlds net)
+    {
+        GameObject mine;
+        using (net[0].Enter())
+        {
+            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
+        }
+
+        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        return mine;
+    }
+
     [Fact]
     public void TheInitialConnectRaisesConnectedAndTheLobbyListFollowsRoomCreation()
     {
@@ -251,16 +264,30 @@ public class OnlineClientTests
     }
 
     [Fact]
+    public void ABurstOfReliableCallsLargerThanTheTransportsWindowArrivesWholeAndInOrder()
+    {
+        using NetworkedWorlds net = InOneRoom(2);
+        GameObject mine = PlayerWithCopy(net);
+        // Past the transport's window of 64 reliable messages, within the service's calls per second.
+        const int burst = 100;
+        using (net[0].Enter())
+        {
+            for (int i = 0; i < burst; i++)
+            {
+                mine.GetComponent<NetworkView>()!.Rpc("Say", RpcTarget.Others, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        Avatar copy = Find<Avatar>(net[1])!;
+        net.Until(() => copy.Calls.Count == burst, "the whole burst", timeoutMs: 30000);
+        Assert.Equal(Enumerable.Range(0, burst).Select(i => $"{i}<-1"), copy.Calls);
+    }
+
+    [Fact]
     public void StreamsOfTwoBehavioursOnOneViewReachTheOtherCopyAndANonOwnerCannotStream()
     {
         using NetworkedWorlds net = InOneRoom(2);
-        GameObject mine;
-        using (net[0].Enter())
-        {
-            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
-        }
-
-        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        GameObject mine = PlayerWithCopy(net);
         mine.Transform.Position = new Vector3(4, 5, 6);
         mine.GetComponent<Health>()!.Value = 42;
         Avatar copy = Find<Avatar>(net[1])!;
@@ -341,13 +368,7 @@ public class OnlineClientTests
     public void APausedMessageQueueHoldsEverythingInOrderWithoutLosingTheConnection()
     {
         using NetworkedWorlds net = InOneRoom(2);
-        GameObject mine;
-        using (net[0].Enter())
-        {
-            mine = net.Client(0).CreateNetworked("player", Vector3.Zero, Quaternion.Identity)!;
-        }
-
-        net.Until(() => Find<Avatar>(net[1]) is not null, "the copy");
+        GameObject mine = PlayerWithCopy(net);
         net.Client(1).SetMessageQueueRunning(false);
         using (net[0].Enter())
         {

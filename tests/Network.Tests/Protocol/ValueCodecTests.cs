@@ -64,6 +64,8 @@ public sealed class ValueCodecTests
         { "unknown tag", [1, 0x42, 0, 0, 0, 0] },
         { "bool that is not 0 or 1", [1, (byte)WireType.Bool, 2] },
         { "array of arrays", [1, (byte)WireType.ArrayFlag, 1, 0] },
+        { "array of quantised positions", [1, (byte)(WireType.Position | WireType.ArrayFlag), 1, 0, 0, 0, 0, 0, 0, 0, 0, 0] },
+        { "truncated quantised rotation", [1, (byte)WireType.Rotation, 0, 0, 0, 0, 0] },
     };
 
     [Theory]
