@@ -33,7 +33,7 @@ public static class Program
             return CommandLine.UsageExit;
         }
 
-        using LogFile? file = LogFile.Open(options.LogPath ?? LogFile.DefaultPath("gloamfield.log"), out string fileError);
+        using var file = LogFile.Open(options.LogPath ?? LogFile.DefaultPath("gloamfield.log"), out string fileError);
         if (file is null)
         {
             Console.Error.WriteLine($"{command.Program}: {fileError}");

@@ -54,8 +54,8 @@ public sealed partial class RaylibRenderer
                 for (int i = 0; i < count; i++, at++)
                 {
                     int v = part.Indices is null ? i : part.Indices[i];
-                    Vector3 p = Vector3.Transform(new Vector3(from[v * 3], from[v * 3 + 1], from[v * 3 + 2]), toWorld);
-                    Vector3 n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(fromNormals[v * 3], fromNormals[v * 3 + 1], fromNormals[v * 3 + 2]), toWorldNormal));
+                    var p = Vector3.Transform(new Vector3(from[v * 3], from[v * 3 + 1], from[v * 3 + 2]), toWorld);
+                    var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(fromNormals[v * 3], fromNormals[v * 3 + 1], fromNormals[v * 3 + 2]), toWorldNormal));
                     (vertices[at * 3], vertices[at * 3 + 1], vertices[at * 3 + 2]) = (p.X, p.Y, p.Z);
                     (normals[at * 3], normals[at * 3 + 1], normals[at * 3 + 2]) = (n.X, n.Y, n.Z);
                     (colors[at * 4], colors[at * 4 + 1], colors[at * 4 + 2], colors[at * 4 + 3]) = (color.R, color.G, color.B, color.A);

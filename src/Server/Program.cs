@@ -25,7 +25,7 @@ public static class Program
             return command.Fail(error, Console.Error);
         }
 
-        using LogFile? file = LogFile.Open(parsed.Value("--log") ?? LogFile.DefaultPath("server.log"), out string fileError);
+        using var file = LogFile.Open(parsed.Value("--log") ?? LogFile.DefaultPath("server.log"), out string fileError);
         if (file is null)
         {
             Console.Error.WriteLine($"{command.Program}: {fileError}");
@@ -39,8 +39,8 @@ public static class Program
         }
 
         using var stop = new ManualResetEventSlim();
-        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var service = new RoomService(settings, Log);
         if (!service.Start())
         {

@@ -51,7 +51,7 @@ public sealed class ServiceSettings
         var settings = new ServiceSettings();
         try
         {
-            using JsonDocument document = JsonDocument.Parse(json, JsonOptions);
+            using var document = JsonDocument.Parse(json, JsonOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException("settings: the file must hold one JSON object");
             foreach (JsonProperty entry in document.RootElement.EnumerateObject())
             {

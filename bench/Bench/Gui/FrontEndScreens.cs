@@ -54,7 +54,7 @@ internal sealed class FrontEndScreens : IDisposable
             World.Scenes.LoadImmediately(SceneList.Lobby);
         }
 
-        NetworkClient client = NetworkClient.For(World);
+        var client = NetworkClient.For(World);
 
         Until(() => client.IsConnected && client.GetRoomList().Count == ListedRooms, "the lobby listing every room");
     }

@@ -39,7 +39,7 @@ internal sealed class OnlineMeadow : IDisposable
             world.Store.SetInt(PrefKeys.CustardAmount, MeadowRounds.Custards);
             worlds.Add(world);
             InProcessRooms.Connect(world, service);
-            NetworkClient client = NetworkClient.For(world);
+            var client = NetworkClient.For(world);
 
             Until(() => client.IsConnected && MapEntry.In(world).InLobby, $"machine{i} in the lobby");
             using (world.Enter())

@@ -54,7 +54,7 @@ public static class CallLatency
 
     private static double Percentile(List<double> values, double p)
     {
-        var sorted = values.ToArray();
+        double[] sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
     }

@@ -30,7 +30,7 @@ internal static class InProcessRooms
     /// <summary>Starts the world's connect to the service; the lobby is joined some frames later.</summary>
     public static void Connect(World world, RoomService service)
     {
-        NetworkClient client = NetworkClient.For(world);
+        var client = NetworkClient.For(world);
         client.SetApplication(AppId, GameVersion);
         client.SetLobbyServerAddress($"127.0.0.1:{service.Port}");
         client.MarkInitialConnect();

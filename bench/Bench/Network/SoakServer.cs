@@ -17,7 +17,7 @@ public static class SoakServer
         output.WriteLine($"PORT {service.Port}");
         output.Flush();
         Console.In.ReadToEnd();
-        using Process self = Process.GetCurrentProcess();
+        using var self = Process.GetCurrentProcess();
         output.WriteLine($"PEAK {self.PeakWorkingSet64} {service.PeakQueuedBytes} {service.PeakReplayBytes}");
         output.Flush();
     }

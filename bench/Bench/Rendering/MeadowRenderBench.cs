@@ -17,7 +17,7 @@ public static class MeadowRenderBench
     {
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 120;
         int rounds = args.Length > 2 && int.TryParse(args[2], out int r) ? r : 5;
-        using MeadowRoundView? view = MeadowRoundView.Open("meadow-render");
+        using var view = MeadowRoundView.Open("meadow-render");
         if (view is null)
         {
             return 2;
@@ -68,7 +68,7 @@ public static class MeadowRenderBench
     /// <summary>Median milliseconds of one frame over a run of frames.</summary>
     private static double Time(int frames, Action frame)
     {
-        var times = new double[frames];
+        double[] times = new double[frames];
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {

@@ -18,8 +18,8 @@ public sealed class InputAxis
     /// <summary>Jump to 0 when the held direction is opposite to the current value.</summary>
     public bool Snap = true;
 
-    readonly KeyCode[] positive;
-    readonly KeyCode[] negative;
+    private readonly KeyCode[] positive;
+    private readonly KeyCode[] negative;
 
     public InputAxis(string name, KeyCode[] positive, KeyCode[] negative)
     {
@@ -61,7 +61,7 @@ public sealed class InputAxis
         Value = Math.Clamp(value, -1f, 1f);
     }
 
-    static bool AnyHeld(KeyCode[] keys, Func<KeyCode, bool> isHeld)
+    private static bool AnyHeld(KeyCode[] keys, Func<KeyCode, bool> isHeld)
     {
         foreach (KeyCode key in keys)
         {
@@ -71,6 +71,6 @@ public sealed class InputAxis
         return false;
     }
 
-    static float MoveTowards(float current, float target, float maxStep) =>
+    private static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + MathF.Sign(target - current) * maxStep;
 }

@@ -15,19 +15,19 @@ public sealed class InputState
     /// <summary>W or up arrow +1, S or down arrow -1.</summary>
     public readonly InputAxis Vertical = new("Vertical", [KeyCode.W, KeyCode.UpArrow], [KeyCode.S, KeyCode.DownArrow]);
 
-    const int MouseMask = (1 << KeyNames.MouseButtonCount) - 1;
+    private const int MouseMask = (1 << KeyNames.MouseButtonCount) - 1;
 
-    bool[] held = new bool[KeyNames.Count];
-    bool[] wasHeld = new bool[KeyNames.Count];
-    readonly bool[] down = new bool[KeyNames.Count];
-    readonly bool[] up = new bool[KeyNames.Count];
-    readonly List<KeyCode> keysDown = [];
-    readonly List<Touch> touches = [];
-    readonly Func<KeyCode, bool> isHeld;
-    int mouseHeld;
-    int mouseDown;
-    int mouseUp;
-    Vector2 screenSize;
+    private bool[] held = new bool[KeyNames.Count];
+    private bool[] wasHeld = new bool[KeyNames.Count];
+    private readonly bool[] down = new bool[KeyNames.Count];
+    private readonly bool[] up = new bool[KeyNames.Count];
+    private readonly List<KeyCode> keysDown = [];
+    private readonly List<Touch> touches = [];
+    private readonly Func<KeyCode, bool> isHeld;
+    private int mouseHeld;
+    private int mouseDown;
+    private int mouseUp;
+    private Vector2 screenSize;
 
     public InputState()
     {
@@ -126,7 +126,7 @@ public sealed class InputState
         Vertical.Update(isHeld, deltaTime);
     }
 
-    void MarkDown(KeyCode key)
+    private void MarkDown(KeyCode key)
     {
         if (down[(int)key])
             return;
@@ -134,16 +134,16 @@ public sealed class InputState
         keysDown.Add(key);
     }
 
-    InputAxis Axis(string axisName) => axisName switch
+    private InputAxis Axis(string axisName) => axisName switch
     {
         "Horizontal" => Horizontal,
         "Vertical" => Vertical,
         _ => throw new ArgumentException($"no input axis named \"{axisName}\"", nameof(axisName)),
     };
 
-    static bool InRange(KeyCode key) => (uint)key < (uint)KeyNames.Count;
+    private static bool InRange(KeyCode key) => (uint)key < (uint)KeyNames.Count;
 
-    static bool IsKeyboardKey(KeyCode key) => key != KeyCode.None && InRange(key) && !KeyNames.IsMouseButton(key);
+    private static bool IsKeyboardKey(KeyCode key) => key != KeyCode.None && InRange(key) && !KeyNames.IsMouseButton(key);
 
-    static bool Bit(int mask, int button) => (uint)button < KeyNames.MouseButtonCount && (mask & (1 << button)) != 0;
+    private static bool Bit(int mask, int button) => (uint)button < KeyNames.MouseButtonCount && (mask & (1 << button)) != 0;
 }

@@ -6,7 +6,7 @@ public static class KeyNames
     /// <summary>One past the largest <see cref="KeyCode"/>; sizes per-key tables.</summary>
     internal static readonly int Count = Enum.GetValues<KeyCode>().Max(k => (int)k) + 1;
 
-    static readonly string[] Names = BuildNames();
+    private static readonly string[] Names = BuildNames();
 
     /// <summary>Number of pointer buttons, Mouse0 to Mouse6.</summary>
     public const int MouseButtonCount = 7;
@@ -17,7 +17,7 @@ public static class KeyNames
     /// <summary>True for Mouse0 to Mouse6, which come from the pointer buttons rather than the keyboard.</summary>
     public static bool IsMouseButton(KeyCode key) => key >= KeyCode.Mouse0 && key <= KeyCode.Mouse6;
 
-    static string[] BuildNames()
+    private static string[] BuildNames()
     {
         string[] names = new string[Count];
         Array.Fill(names, nameof(KeyCode.None));

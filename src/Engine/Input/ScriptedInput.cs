@@ -16,16 +16,16 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Pointer position in pixels from the top-left, kept until moved.</summary>
     public Vector2 PointerPosition;
 
-    const int Forever = int.MaxValue;
+    private const int Forever = int.MaxValue;
 
-    readonly InputFrame frame = new();
-    readonly int[] keyPolls = new int[KeyNames.Count];
-    readonly int[] buttonPolls = new int[KeyNames.MouseButtonCount];
-    readonly List<KeyCode> pressed = [];
-    readonly List<Touch> touches = [];
-    readonly StringBuilder typed = new();
-    int buttonsPressed;
-    Vector2 scroll;
+    private readonly InputFrame frame = new();
+    private readonly int[] keyPolls = new int[KeyNames.Count];
+    private readonly int[] buttonPolls = new int[KeyNames.MouseButtonCount];
+    private readonly List<KeyCode> pressed = [];
+    private readonly List<Touch> touches = [];
+    private readonly StringBuilder typed = new();
+    private int buttonsPressed;
+    private Vector2 scroll;
 
     /// <summary>Holds the key from the next poll on, until <see cref="Release"/>.</summary>
     public void Hold(KeyCode key) => Schedule(key, Forever);
@@ -107,7 +107,7 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>Sets how many polls the key stays held; a key not already held also reports a press.</summary>
-    void Schedule(KeyCode key, int polls, bool alwaysPress = false)
+    private void Schedule(KeyCode key, int polls, bool alwaysPress = false)
     {
         if (KeyNames.IsMouseButton(key))
         {
@@ -124,7 +124,7 @@ public sealed class ScriptedInput : IInputSource
         keyPolls[(int)key] = polls;
     }
 
-    static KeyCode Button(int button)
+    private static KeyCode Button(int button)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(button);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(button, KeyNames.MouseButtonCount);

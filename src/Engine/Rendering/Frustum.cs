@@ -11,9 +11,9 @@ public readonly struct Frustum
 
     public Frustum(Vector3 position, Quaternion rotation, float verticalFovDegrees, float aspect, float nearDistance, float farDistance)
     {
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
-        Vector3 sideways = Vector3.Transform(Vector3.UnitX, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var sideways = Vector3.Transform(Vector3.UnitX, rotation);
         float tanV = MathF.Tan(verticalFovDegrees * 0.5f * Mathx.Deg2Rad), tanH = tanV * aspect;
         near = Through(forward, position + forward * nearDistance);
         far = Through(-forward, position + forward * farDistance);
@@ -44,7 +44,7 @@ public readonly struct Frustum
 
     private static Plane Through(Vector3 normal, Vector3 point)
     {
-        Vector3 n = Vector3.Normalize(normal);
+        var n = Vector3.Normalize(normal);
         return new Plane(n, -Vector3.Dot(n, point));
     }
 }

@@ -44,7 +44,7 @@ public abstract class PostEffectsBase : Behaviour
     /// <summary>Looks a shader up by path; logs when it is not there.</summary>
     protected Shader? FindShader(string path)
     {
-        Shader? found = Shader.Find(path);
+        var found = Shader.Find(path);
         if (found is null)
         {
             World.Logger.Error($"{this}: shader \"{path}\" not found.");

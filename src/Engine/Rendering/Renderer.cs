@@ -59,7 +59,7 @@ public abstract class Renderer : Component
     /// <summary>The box around a local box under a matrix: the centre moves, the half size takes the absolute matrix.</summary>
     public static Aabb Transformed(Vector3 center, Vector3 extents, Matrix4x4 m)
     {
-        Vector3 c = Vector3.Transform(center, m);
+        var c = Vector3.Transform(center, m);
         var e = new Vector3(
             MathF.Abs(m.M11) * extents.X + MathF.Abs(m.M21) * extents.Y + MathF.Abs(m.M31) * extents.Z,
             MathF.Abs(m.M12) * extents.X + MathF.Abs(m.M22) * extents.Y + MathF.Abs(m.M32) * extents.Z,

@@ -14,15 +14,15 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Shortest gap in seconds between two write-outs made by <see cref="Tick"/>.</summary>
     public double FlushInterval = 0.5;
 
-    readonly Dictionary<string, StoreValue> entries = new(StringComparer.Ordinal);
-    readonly Action<string> warn;
-    readonly object gate = new();
-    bool persist;
-    bool watchingExit;
-    bool dirty;
-    bool failing;
-    bool disposed;
-    double lastFlush = double.NegativeInfinity;
+    private readonly Dictionary<string, StoreValue> entries = new(StringComparer.Ordinal);
+    private readonly Action<string> warn;
+    private readonly object gate = new();
+    private bool persist;
+    private bool watchingExit;
+    private bool dirty;
+    private bool failing;
+    private bool disposed;
+    private double lastFlush = double.NegativeInfinity;
 
     /// <summary>Opens the store kept in <paramref name="path"/>; a missing file gives an empty store.</summary>
     /// <param name="warning">Sink for warning lines; stderr when null.</param>
@@ -31,7 +31,7 @@ public sealed class KeyValueStore : IDisposable
     {
     }
 
-    KeyValueStore(string? path, Action<string>? warning, bool persist)
+    private KeyValueStore(string? path, Action<string>? warning, bool persist)
     {
         FilePath = path;
         warn = warning ?? (line => Console.Error.WriteLine("warning: " + line));
@@ -126,14 +126,14 @@ public sealed class KeyValueStore : IDisposable
         watchingExit = false;
     }
 
-    bool TryGet(string key, StoreValueKind kind, out StoreValue value)
+    private bool TryGet(string key, StoreValueKind kind, out StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
             return entries.TryGetValue(key, out value) && value.Kind == kind;
     }
 
-    void Set(string key, StoreValue value)
+    private void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
@@ -157,9 +157,9 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    void OnProcessExit(object? sender, EventArgs e) => Flush();
+    private void OnProcessExit(object? sender, EventArgs e) => Flush();
 
-    bool Flush()
+    private bool Flush()
     {
         lock (gate)
         {
@@ -192,7 +192,7 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    void Load()
+    private void Load()
     {
         string path = FilePath!;
         byte[] bytes;
@@ -234,7 +234,7 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>Renames a bad file to prefs.json.corrupt-yyyyMMdd-HHmmss so nothing in it is lost; the store starts empty.</summary>
-    void MoveAside(string reason)
+    private void MoveAside(string reason)
     {
         string path = FilePath!;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -255,8 +255,8 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    static string Shorten(string key) => key.Length <= 64 ? key : key[..64] + "...";
+    private static string Shorten(string key) => key.Length <= 64 ? key : key[..64] + "...";
 
-    static bool IsFileError(Exception e) =>
+    private static bool IsFileError(Exception e) =>
         e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 }

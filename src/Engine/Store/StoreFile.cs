@@ -9,7 +9,7 @@ namespace Gloamfield.Engine.Store;
 /// A float that JSON cannot hold as a number is written as the string "NaN", "Infinity" or "-Infinity".
 /// Text that is not valid UTF-16 (a lone surrogate) is written with U+FFFD in its place.
 /// </summary>
-static class StoreFile
+internal static class StoreFile
 {
     public const int Version = 1;
 
@@ -18,7 +18,7 @@ static class StoreFile
 
     public const string TempSuffix = ".tmp";
 
-    static readonly JsonWriterOptions WriterOptions = new()
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         // Keeps non-ASCII text readable in the file; it is never embedded in HTML.
@@ -48,7 +48,7 @@ static class StoreFile
         return buffer.ToArray();
     }
 
-    static void WriteValue(Utf8JsonWriter writer, StoreValue value)
+    private static void WriteValue(Utf8JsonWriter writer, StoreValue value)
     {
         switch (value.Kind)
         {
@@ -92,7 +92,7 @@ static class StoreFile
         }
     }
 
-    static Dictionary<string, StoreValue> ParseRoot(JsonElement root, List<string> malformed)
+    private static Dictionary<string, StoreValue> ParseRoot(JsonElement root, List<string> malformed)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new StoreFormatException("not a JSON object");
@@ -121,7 +121,7 @@ static class StoreFile
         return result;
     }
 
-    static StoreValue ParseEntry(string key, JsonElement entry)
+    private static StoreValue ParseEntry(string key, JsonElement entry)
     {
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("t", out JsonElement type) || type.ValueKind != JsonValueKind.String
@@ -145,7 +145,7 @@ static class StoreFile
         }
     }
 
-    static float? ParseNonFinite(string? text) => text switch
+    private static float? ParseNonFinite(string? text) => text switch
     {
         "NaN" => float.NaN,
         "Infinity" => float.PositiveInfinity,
@@ -193,7 +193,7 @@ static class StoreFile
         }
     }
 
-    static void TryDelete(string path)
+    private static void TryDelete(string path)
     {
         try
         {

@@ -1,6 +1,6 @@
 namespace Gloamfield.Engine.Store;
 
-enum StoreValueKind : byte
+internal enum StoreValueKind : byte
 {
     Int,
     Float,
@@ -8,7 +8,7 @@ enum StoreValueKind : byte
 }
 
 /// <summary>One typed entry of the store; only the field of its kind is meaningful.</summary>
-readonly record struct StoreValue(StoreValueKind Kind, int Int, float Float, string? Text)
+internal readonly record struct StoreValue(StoreValueKind Kind, int Int, float Float, string? Text)
 {
     public static StoreValue Of(int value) => new(StoreValueKind.Int, value, 0f, null);
 

@@ -22,7 +22,7 @@ public static class SystemBrowser
         start.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
-            using Process? process = Process.Start(start);
+            using var process = Process.Start(start);
             error = "";
             return process is not null;
         }

@@ -137,7 +137,7 @@ public sealed class Login : Behaviour
             yield break;
         }
 
-        WebRequest request = WebRequest.PostForm(World, address,
+        var request = WebRequest.PostForm(World, address,
             [new("user", userInput), new("password", passwordInput)], MaxReplyBytes);
         yield return request.Wait();
         if (request.Error is { } error)

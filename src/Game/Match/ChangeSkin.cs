@@ -181,7 +181,7 @@ public sealed class ChangeSkin : NetworkBehaviour
             yield break;
         }
 
-        WebRequest request = WebRequest.Get(World, uri, MaxImageBytes);
+        var request = WebRequest.Get(World, uri, MaxImageBytes);
         yield return request.Wait();
         if (request.Error is { } error)
         {

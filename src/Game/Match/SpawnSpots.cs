@@ -36,7 +36,7 @@ public static class SpawnSpots
     /// </summary>
     public static Vector3 ForLocalPlayer(World world, Vector3 start)
     {
-        NetworkClient client = NetworkClient.For(world);
+        var client = NetworkClient.For(world);
         int actor = client.LocalPlayer?.ActorNumber ?? 1;
         int seats = client.CurrentRoom is { MaxPlayers: > 0 } room ? room.MaxPlayers : 1;
         int seat = (Math.Max(actor, 1) - 1) % seats;

@@ -43,7 +43,7 @@ public sealed class ConnectionLostNotice : Behaviour
             return;
         }
 
-        var width = (int)GuiContext.Current.ScreenWidth;
+        int width = (int)GuiContext.Current.ScreenWidth;
         Gui.Color = Color.White;
         Gui.Box(new Rect(width / 2 - 200, 10, 400, 30), text);
     }

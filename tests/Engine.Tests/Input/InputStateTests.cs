@@ -5,12 +5,12 @@ namespace Gloamfield.Engine.Tests.Input;
 
 public sealed class InputStateTests
 {
-    readonly ScriptedInput source = new();
-    readonly InputState input = new();
+    private readonly ScriptedInput source = new();
+    private readonly InputState input = new();
 
-    void Frame(float deltaTime = 0.02f) => input.Update(source.Poll(), deltaTime);
+    private void Frame(float deltaTime = 0.02f) => input.Update(source.Poll(), deltaTime);
 
-    (bool Down, bool Held, bool Up) Key(KeyCode key) => (input.GetKeyDown(key), input.GetKey(key), input.GetKeyUp(key));
+    private (bool Down, bool Held, bool Up) Key(KeyCode key) => (input.GetKeyDown(key), input.GetKey(key), input.GetKeyUp(key));
 
     [Theory]
     [InlineData(KeyCode.W)]
@@ -115,7 +115,7 @@ public sealed class InputStateTests
         }
     }
 
-    static List<KeyCode> KeysOf(string frame) => frame switch
+    private static List<KeyCode> KeysOf(string frame) => frame switch
     {
         "-" => [],
         "D" => [KeyCode.D],

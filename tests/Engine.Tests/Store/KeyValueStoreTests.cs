@@ -4,12 +4,12 @@ namespace Gloamfield.Engine.Tests.Store;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
-    readonly TempFolder folder = new();
-    readonly List<string> warnings = [];
+    private readonly TempFolder folder = new();
+    private readonly List<string> warnings = [];
 
     public void Dispose() => folder.Dispose();
 
-    KeyValueStore Open(string path) => new(path, warnings.Add);
+    private KeyValueStore Open(string path) => new(path, warnings.Add);
 
     public static TheoryData<string> OddTexts => new()
     {
@@ -162,7 +162,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(3, ReadBack(path, "n"));
     }
 
-    int ReadBack(string path, string key)
+    private int ReadBack(string path, string key)
     {
         using KeyValueStore other = Open(path);
         return other.GetInt(key);

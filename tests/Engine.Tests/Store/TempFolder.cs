@@ -1,7 +1,7 @@
 namespace Gloamfield.Engine.Tests.Store;
 
 /// <summary>A fresh folder under the system temp folder, removed with its contents on dispose.</summary>
-sealed class TempFolder : IDisposable
+internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {

@@ -81,8 +81,8 @@ public static class MeadowLightChild
     /// <summary>Where the custard of the night view stands: on open grass, a little right of straight ahead.</summary>
     private static Vector3 CustardSpot(Transform eye)
     {
-        Vector3 forward = Vector3.Normalize(eye.Forward with { Y = 0f });
-        Vector3 right = Vector3.Cross(Vector3.UnitY, forward);
+        var forward = Vector3.Normalize(eye.Forward with { Y = 0f });
+        var right = Vector3.Cross(Vector3.UnitY, forward);
         return (eye.Position with { Y = 0f }) + forward * CustardDistance + right * 2f;
     }
 

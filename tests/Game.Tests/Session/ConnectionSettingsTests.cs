@@ -21,7 +21,7 @@ public class ConnectionSettingsTests
         var log = new List<string>();
         try
         {
-            ConnectionSettings settings = ConnectionSettings.Load(path, log.Add);
+            var settings = ConnectionSettings.Load(path, log.Add);
             Assert.True(server is null || settings.TrySetServer(server, out _));
             Assert.Equal(offline, settings.OfflineHosting);
             Assert.Equal(address, settings.Address);

@@ -74,11 +74,11 @@ public sealed class SandboxConsoleTests
     /// <summary>Renderers of terrain trees that the machine's own camera would draw this frame.</summary>
     private static int TreePartsDrawn(World world)
     {
-        RenderScene scene = RenderScene.Of(world);
+        var scene = RenderScene.Of(world);
         Camera camera = scene.MainCamera!;
         var drawn = new List<Renderer>();
         scene.CollectVisible(camera, drawn);
-        HashSet<Renderer> parts = world.FindFirst<Terrain>()!.Trees.SelectMany(t => t.Parts).ToHashSet();
+        var parts = world.FindFirst<Terrain>()!.Trees.SelectMany(t => t.Parts).ToHashSet();
         return drawn.Count(parts.Contains);
     }
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Gloamfield.Network;
 using Gloamfield.Network.Events;
 using Gloamfield.Service.Protocol;
+using Gloamfield.Tests.Shared;
 using LiteNetLib;
 using LiteNetLib.Utils;
-using Gloamfield.Tests.Shared;
 
 namespace Gloamfield.Network.Tests.Service;
 

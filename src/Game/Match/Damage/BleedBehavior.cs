@@ -69,7 +69,7 @@ public sealed class BleedBehavior : PostEffectsBase
 
     public override void Update()
     {
-        BloodLevels blood = BloodLevels.Of(World);
+        var blood = BloodLevels.Of(World);
         if (!autoFadeOut || blood.BloodAmount <= 0f)
         {
             return;
@@ -82,7 +82,7 @@ public sealed class BleedBehavior : PostEffectsBase
 
     public override void OnRenderImage(RenderTexture source, RenderTexture? destination)
     {
-        BloodLevels blood = BloodLevels.Of(World);
+        var blood = BloodLevels.Of(World);
         float c = Math.Clamp(blood.BloodAmount, 0f, 1f);
         float floor = blood.MinBloodAmount;
         float target = Math.Clamp(minAlpha + (floor + c * (1f - floor)) * (maxAlpha - minAlpha), 0f, 1f);

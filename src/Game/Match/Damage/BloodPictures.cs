@@ -65,7 +65,7 @@ public static class BloodPictures
             {
                 float dx = Height(heights, x + 1, y) - Height(heights, x - 1, y);
                 float dy = Height(heights, x, y + 1) - Height(heights, x, y - 1);
-                Vector3 n = Vector3.Normalize(new Vector3(-dx * strength, dy * strength, 1f));
+                var n = Vector3.Normalize(new Vector3(-dx * strength, dy * strength, 1f));
                 normals.SetPixel(x, y, new Color(n.X * 0.5f + 0.5f, n.Y * 0.5f + 0.5f, n.Z * 0.5f + 0.5f, 1f));
             }
         }

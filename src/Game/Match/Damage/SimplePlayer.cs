@@ -40,7 +40,7 @@ public sealed class SimplePlayer : Behaviour
             return;
         }
 
-        BloodLevels blood = BloodLevels.Of(World);
+        var blood = BloodLevels.Of(World);
         // With no hit points left any damage is full blood, rather than a division by zero.
         float added = hitPoints > 0f ? amount * damageBloodAmount / hitPoints : amount > 0 ? 1f : 0f;
         blood.BloodAmount += Math.Clamp(added, 0f, 1f);

@@ -59,7 +59,7 @@ public static class SandboxGround
         float nearest = float.PositiveInfinity;
         foreach (Flat flat in flats)
         {
-            Vector2 outside = Vector2.Max(Vector2.Abs(at - flat.Centre) - flat.Half, Vector2.Zero);
+            var outside = Vector2.Max(Vector2.Abs(at - flat.Centre) - flat.Half, Vector2.Zero);
             nearest = MathF.Min(nearest, outside.Length());
         }
 

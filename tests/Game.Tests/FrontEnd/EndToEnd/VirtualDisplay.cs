@@ -200,7 +200,7 @@ internal sealed class VirtualDisplay : IDisposable
 
             for (int i = 0; i < count; i++)
             {
-                var window = (ulong)Marshal.ReadInt64(children, i * 8);
+                ulong window = (ulong)Marshal.ReadInt64(children, i * 8);
                 if (TakesDelete(display, window, delete))
                 {
                     visit(display, window, protocols, delete);

@@ -20,7 +20,7 @@ public sealed class DamageTests
     {
         using var host = new HeadlessHost(GameSetup.CreateWorld(), Frame);
         BleedBehavior bleed = Overlay(host.World, autoFadeOut);
-        BloodLevels blood = BloodLevels.Of(host.World);
+        var blood = BloodLevels.Of(host.World);
         blood.BloodAmount = 3f;
 
         float previous = blood.BloodAmount;
@@ -43,7 +43,7 @@ public sealed class DamageTests
     {
         using var host = new HeadlessHost(GameSetup.CreateWorld(), 0.25f);
         Overlay(host.World, autoFadeOut: true);
-        BloodLevels blood = BloodLevels.Of(host.World);
+        var blood = BloodLevels.Of(host.World);
         blood.BloodAmount = 0.8f;
         host.Step();
         Assert.Equal((0.8f - 0.05f * 0.25f) * MathF.Pow(0.5f, 0.25f), blood.BloodAmount, 5);
@@ -54,7 +54,7 @@ public sealed class DamageTests
     {
         using var host = new HeadlessHost(GameSetup.CreateWorld(), Frame);
         SimplePlayer player = host.World.CreateObject("player").AddComponent(new SimplePlayer { recoverSpeed = 0f });
-        BloodLevels blood = BloodLevels.Of(host.World);
+        var blood = BloodLevels.Of(host.World);
         host.Step();
         Assert.Equal(20f, player.hitPoints);
 

@@ -134,7 +134,7 @@ public sealed class ScareTests
     {
         using var host = new HeadlessHost(GameSetup.CreateWorld());
         World world = host.World;
-        NetworkClient client = NetworkClient.For(world);
+        var client = NetworkClient.For(world);
         GameObject trigger = world.CreateObject("BarnScream");
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2f, 2f, 2f) });
         AudioSource scream = trigger.AddComponent(new AudioSource { PlayOnAwake = false, Clip = ClipSynth.Tone("scream", 900f, 2f) });
