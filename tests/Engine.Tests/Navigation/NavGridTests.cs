@@ -7,18 +7,18 @@ namespace Gloamfield.Engine.Tests.Navigation;
 
 public class NavGridTests
 {
-    private readonly ShapeScene _scene = new();
-    private readonly NavMeshBuildSettings _settings = new();
+    private readonly ShapeScene scene = new();
+    private readonly NavMeshBuildSettings settings = new();
 
-    public NavGridTests() => _scene.Ground(20);
+    public NavGridTests() => scene.Ground(20);
 
-    private NavPathfinder Bake() => new(NavGridBuilder.Build(_scene.World, _settings));
+    private NavPathfinder Bake() => new(NavGridBuilder.Build(scene.World, settings));
 
     /// <summary>A wall along x = 0 across the whole map, 2 m high, with an opening from z = gapFrom to gapTo.</summary>
     private void WallWithDoor(float gapFrom, float gapTo)
     {
-        _scene.Box(new Vector3(0, 1, (-10 + gapFrom) / 2), new Vector3(0.4f, 2, gapFrom + 10));
-        _scene.Box(new Vector3(0, 1, (gapTo + 10) / 2), new Vector3(0.4f, 2, 10 - gapTo));
+        scene.Box(new Vector3(0, 1, (-10 + gapFrom) / 2), new Vector3(0.4f, 2, gapFrom + 10));
+        scene.Box(new Vector3(0, 1, (gapTo + 10) / 2), new Vector3(0.4f, 2, 10 - gapTo));
     }
 
     private static float Length(List<Vector3> corners) => corners.Zip(corners.Skip(1), Vector3.Distance).Sum();
@@ -41,7 +41,7 @@ public class NavGridTests
     [Fact]
     public void APathGoesAroundAWall()
     {
-        _scene.Box(new Vector3(0, 1, -2), new Vector3(0.4f, 2, 12));
+        scene.Box(new Vector3(0, 1, -2), new Vector3(0.4f, 2, 12));
         NavPathfinder finder = Bake();
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Complete, finder.FindPath(new Vector3(-4, 0, 0), new Vector3(4, 0, 0), corners));
@@ -77,10 +77,10 @@ public class NavGridTests
     public void AnUnreachableTargetLeadsToTheNearestReachablePoint()
     {
         // A closed pen around (5, 0, 5): its inside is walkable but cut off.
-        _scene.Box(new Vector3(5, 1, 3), new Vector3(4, 2, 0.4f));
-        _scene.Box(new Vector3(5, 1, 7), new Vector3(4, 2, 0.4f));
-        _scene.Box(new Vector3(3, 1, 5), new Vector3(0.4f, 2, 4));
-        _scene.Box(new Vector3(7, 1, 5), new Vector3(0.4f, 2, 4));
+        scene.Box(new Vector3(5, 1, 3), new Vector3(4, 2, 0.4f));
+        scene.Box(new Vector3(5, 1, 7), new Vector3(4, 2, 0.4f));
+        scene.Box(new Vector3(3, 1, 5), new Vector3(0.4f, 2, 4));
+        scene.Box(new Vector3(7, 1, 5), new Vector3(0.4f, 2, 4));
         NavPathfinder finder = Bake();
         var corners = new List<Vector3>();
         Assert.Equal(NavPathStatus.Partial, finder.FindPath(new Vector3(-5, 0, 5), new Vector3(4.5f, 0, 5), corners));
@@ -93,9 +93,9 @@ public class NavGridTests
     [Fact]
     public void SteepGroundAndLowCeilingsAreNotWalkable()
     {
-        _scene.Ramp(2, 60);
-        _scene.Box(new Vector3(-5, 1.5f, -5), new Vector3(3, 0.2f, 3));
-        NavGrid grid = NavGridBuilder.Build(_scene.World, _settings);
+        scene.Ramp(2, 60);
+        scene.Box(new Vector3(-5, 1.5f, -5), new Vector3(3, 0.2f, 3));
+        NavGrid grid = NavGridBuilder.Build(scene.World, settings);
         Assert.True(float.IsNaN(grid.HeightAt(new Vector3(3.5f, 2.6f, 0))) || grid.HeightAt(new Vector3(3.5f, 2.6f, 0)) < 0.01f);
         Assert.Equal(1.6f, grid.HeightAt(new Vector3(-5, 1.6f, -5)), 3);
         Assert.True(grid.NodeAt(new Vector3(-5, 0, -5)) < 0 || grid.HeightAt(new Vector3(-5, 0, -5)) > 1f);
@@ -104,7 +104,7 @@ public class NavGridTests
     [Fact]
     public void FindNearestSnapsToTheSurfaceWithinReach()
     {
-        NavGrid grid = NavGridBuilder.Build(_scene.World, _settings);
+        NavGrid grid = NavGridBuilder.Build(scene.World, settings);
         Assert.True(grid.FindNearest(new Vector3(1.3f, 1.5f, 2.2f), 2f, out Vector3 nearest) >= 0);
         Assert.Equal(new Vector3(1.3f, 0, 2.2f), nearest);
         Assert.True(grid.FindNearest(new Vector3(15, 0, 0), 4f, out _) < 0);

@@ -7,22 +7,22 @@ namespace Gloamfield.Engine.Tests.Navigation;
 
 public sealed class NavMeshAgentTests : IDisposable
 {
-    private readonly PhysicsFixture _fixture = new();
+    private readonly PhysicsFixture fixture = new();
 
-    public NavMeshAgentTests() => _fixture.Ground();
+    public NavMeshAgentTests() => fixture.Ground();
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => fixture.Dispose();
 
     /// <summary>A wall along x = 0 with a 2 m door from z = 4 to 6.</summary>
     private void WallWithDoor()
     {
-        _fixture.Box("Wall south", new Vector3(0, 1, -8), new Vector3(0.4f, 2, 24));
-        _fixture.Box("Wall north", new Vector3(0, 1, 13), new Vector3(0.4f, 2, 14));
+        fixture.Box("Wall south", new Vector3(0, 1, -8), new Vector3(0.4f, 2, 24));
+        fixture.Box("Wall north", new Vector3(0, 1, 13), new Vector3(0.4f, 2, 14));
     }
 
     private NavMeshAgent Monster(Vector3 position)
     {
-        GameObject obj = _fixture.World.CreateObject("Monster");
+        GameObject obj = fixture.World.CreateObject("Monster");
         obj.Transform.Position = position;
         return obj.AddComponent<NavMeshAgent>();
     }
@@ -32,7 +32,7 @@ public sealed class NavMeshAgentTests : IDisposable
         var trail = new List<Vector3>();
         for (int i = 0; i < frames; i++)
         {
-            _fixture.Run(1);
+            fixture.Run(1);
             trail.Add(agent.Transform.Position);
         }
         return trail;
@@ -42,7 +42,7 @@ public sealed class NavMeshAgentTests : IDisposable
     public void TheAgentWalksThroughTheDoorAndStopsWithinItsStoppingDistance()
     {
         WallWithDoor();
-        NavMesh.Bake(_fixture.World);
+        NavMesh.Bake(fixture.World);
         NavMeshAgent agent = Monster(new Vector3(-5, 0, -3));
         agent.StoppingDistance = 1.5f;
         var destination = new Vector3(5, 0, -3);
@@ -62,25 +62,25 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void ADisabledAgentNeverMovesItsObject()
     {
-        NavMesh.Bake(_fixture.World);
+        NavMesh.Bake(fixture.World);
         NavMeshAgent agent = Monster(new Vector3(-5, 0, 0));
         agent.SetDestination(new Vector3(5, 0, 0));
         agent.Enabled = false;
-        _fixture.Run(100);
+        fixture.Run(100);
         Assert.Equal(new Vector3(-5, 0, 0), agent.Transform.Position);
         agent.Enabled = true;
-        _fixture.Run(100);
+        fixture.Run(100);
         Assert.True(agent.Transform.Position.X > -4f);
     }
 
     [Fact]
     public void AnUnreachableDestinationLeadsToTheNearestReachablePoint()
     {
-        _fixture.Box("Pen south", new Vector3(5, 1, 3), new Vector3(4, 2, 0.4f));
-        _fixture.Box("Pen north", new Vector3(5, 1, 7), new Vector3(4, 2, 0.4f));
-        _fixture.Box("Pen west", new Vector3(3, 1, 5), new Vector3(0.4f, 2, 4));
-        _fixture.Box("Pen east", new Vector3(7, 1, 5), new Vector3(0.4f, 2, 4));
-        NavMesh.Bake(_fixture.World);
+        fixture.Box("Pen south", new Vector3(5, 1, 3), new Vector3(4, 2, 0.4f));
+        fixture.Box("Pen north", new Vector3(5, 1, 7), new Vector3(4, 2, 0.4f));
+        fixture.Box("Pen west", new Vector3(3, 1, 5), new Vector3(0.4f, 2, 4));
+        fixture.Box("Pen east", new Vector3(7, 1, 5), new Vector3(0.4f, 2, 4));
+        NavMesh.Bake(fixture.World);
         NavMeshAgent agent = Monster(new Vector3(-5, 0, 5));
         agent.SetDestination(new Vector3(4.5f, 0, 5));
         Walk(agent, 400);
@@ -93,15 +93,15 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void TheAgentPlansAgainOnlyWhenTheDestinationMovesFarEnough()
     {
-        NavMesh.Bake(_fixture.World);
+        NavMesh.Bake(fixture.World);
         NavMeshAgent agent = Monster(new Vector3(-5, 0, 0));
         agent.SetDestination(new Vector3(5, 0, 0));
-        _fixture.Run(5);
+        fixture.Run(5);
         agent.SetDestination(new Vector3(5, 0, 0.05f));
-        _fixture.Run(1);
+        fixture.Run(1);
         Assert.Equal(0, agent.PathCorners[^1].Z, 3);
         agent.SetDestination(new Vector3(5, 0, 6));
-        _fixture.Run(1);
+        fixture.Run(1);
         Assert.Equal(6, agent.PathCorners[^1].Z, 2);
     }
 
@@ -109,7 +109,7 @@ public sealed class NavMeshAgentTests : IDisposable
     public void AnAgentChasingAWalkingTargetFollowsItThroughTheDoorAndReachesIt()
     {
         WallWithDoor();
-        NavMesh.Bake(_fixture.World);
+        NavMesh.Bake(fixture.World);
         NavMeshAgent agent = Monster(new Vector3(-5, 0, -6));
         var target = new Vector3(5, 0, -8);
         var trail = new List<Vector3>();
@@ -118,7 +118,7 @@ public sealed class NavMeshAgentTests : IDisposable
             // The target walks north at 1.5 m/s for 10 s, then stands.
             if (target.Z < 7f) target.Z += 1.5f * PhysicsFixture.Step;
             agent.SetDestination(target);
-            _fixture.Run(1);
+            fixture.Run(1);
             trail.Add(agent.Transform.Position);
         }
 
@@ -131,10 +131,10 @@ public sealed class NavMeshAgentTests : IDisposable
     public void AnAgentMovedWhileDisabledPlansFromWhereItNowIs()
     {
         WallWithDoor();
-        NavMesh.Bake(_fixture.World);
+        NavMesh.Bake(fixture.World);
         NavMeshAgent agent = Monster(new Vector3(-5, 0, -3));
         agent.SetDestination(new Vector3(-5, 0, 8));
-        _fixture.Run(10);
+        fixture.Run(10);
         agent.Enabled = false;
         agent.Transform.Position = new Vector3(5, 0, -3);
         agent.Enabled = true;
@@ -146,10 +146,10 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void AnAgentWalksUpARampOnItsSurface()
     {
-        GameObject ramp = _fixture.World.CreateObject("Ramp");
+        GameObject ramp = fixture.World.CreateObject("Ramp");
         ramp.AddComponent<Gloamfield.Engine.Physics.MeshCollider>().SetMesh(
             [new(2, 0, -3), new(2, 0, 3), new(8, 2, 3), new(8, 2, -3)], [0, 1, 2, 0, 2, 3]);
-        NavMesh.Bake(_fixture.World);
+        NavMesh.Bake(fixture.World);
         NavMeshAgent agent = Monster(new Vector3(-2, 0, 0));
         agent.SetDestination(new Vector3(7, 2, 0));
         List<Vector3> trail = Walk(agent, 400);
@@ -161,7 +161,7 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void TheBakeBelongsToItsSceneAndSamplingFindsTheGround()
     {
-        World world = _fixture.World;
+        World world = fixture.World;
         world.Scenes.Add("Map", w =>
         {
             GameObject ground = w.CreateObject("Ground");

@@ -7,15 +7,15 @@ namespace Gloamfield.Engine.Tests.Physics;
 public sealed class CharacterControllerTests : IDisposable
 {
     private const float RestY = 1.08f;
-    private readonly PhysicsFixture _fixture = new();
+    private readonly PhysicsFixture fixture = new();
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => fixture.Dispose();
 
     [Fact]
     public void StandingOnGroundWithPushDownStaysGroundedAndReportsTheGround()
     {
-        _fixture.Ground();
-        GameObject player = _fixture.Player(new Vector3(0, RestY, 0));
+        fixture.Ground();
+        GameObject player = fixture.Player(new Vector3(0, RestY, 0));
         CallbackLog log = player.AddComponent<CallbackLog>();
         CharacterController controller = player.GetComponent<CharacterController>()!;
         for (int i = 0; i < 20; i++)
@@ -35,20 +35,20 @@ public sealed class CharacterControllerTests : IDisposable
     [Fact]
     public void NonFiniteDisplacementIsRefusedWithALogLine()
     {
-        _fixture.Ground();
-        GameObject player = _fixture.Player(new Vector3(1, RestY, 2));
+        fixture.Ground();
+        GameObject player = fixture.Player(new Vector3(1, RestY, 2));
         CharacterController controller = player.GetComponent<CharacterController>()!;
         Assert.Equal(CollisionFlags.None, controller.Move(new Vector3(0, float.NaN, 0)));
         Assert.Equal(new Vector3(1, RestY, 2), player.Transform.Position);
-        Assert.True(_fixture.World.Logger.Contains(LogLevel.Warning, "refused"));
+        Assert.True(fixture.World.Logger.Contains(LogLevel.Warning, "refused"));
     }
 
     [Fact]
     public void APlainPositionChangeIsTakenAsTheNewPose()
     {
-        _fixture.Ground();
-        _fixture.Box("Wall", new Vector3(10.5f, 1, 0), new Vector3(1, 4, 10));
-        GameObject player = _fixture.Player(new Vector3(0, RestY, 0));
+        fixture.Ground();
+        fixture.Box("Wall", new Vector3(10.5f, 1, 0), new Vector3(1, 4, 10));
+        GameObject player = fixture.Player(new Vector3(0, RestY, 0));
         CharacterController controller = player.GetComponent<CharacterController>()!;
         player.Transform.Position = new Vector3(9, RestY, 0);
         controller.Move(new Vector3(2, 0, 0));
@@ -58,8 +58,8 @@ public sealed class CharacterControllerTests : IDisposable
     [Fact]
     public void APlatformMovedByItsTransformCarriesTheContact()
     {
-        GameObject platform = _fixture.Box("Lift", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
-        GameObject player = _fixture.Player(new Vector3(0, RestY, 0));
+        GameObject platform = fixture.Box("Lift", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        GameObject player = fixture.Player(new Vector3(0, RestY, 0));
         CallbackLog log = player.AddComponent<CallbackLog>();
         CharacterController controller = player.GetComponent<CharacterController>()!;
         for (int i = 1; i <= 20; i++)
@@ -76,10 +76,10 @@ public sealed class CharacterControllerTests : IDisposable
     [Fact]
     public void HitCallbacksComeFromEveryColliderTouchedWithTheirNormals()
     {
-        _fixture.Ground();
-        _fixture.Box("Wall", new Vector3(2.5f, 2, 0), new Vector3(1, 4, 10));
-        _fixture.Box("Ceiling", new Vector3(0, 3.5f, 0), new Vector3(10, 1, 10));
-        GameObject player = _fixture.Player(new Vector3(1.35f, RestY + 0.5f, 0));
+        fixture.Ground();
+        fixture.Box("Wall", new Vector3(2.5f, 2, 0), new Vector3(1, 4, 10));
+        fixture.Box("Ceiling", new Vector3(0, 3.5f, 0), new Vector3(10, 1, 10));
+        GameObject player = fixture.Player(new Vector3(1.35f, RestY + 0.5f, 0));
         CallbackLog log = player.AddComponent<CallbackLog>();
         CharacterController controller = player.GetComponent<CharacterController>()!;
         CollisionFlags flags = controller.Move(new Vector3(0.3f, 0.6f, 0));

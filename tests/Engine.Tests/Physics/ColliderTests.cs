@@ -7,9 +7,9 @@ namespace Gloamfield.Engine.Tests.Physics;
 
 public sealed class ColliderTests : IDisposable
 {
-    private readonly PhysicsFixture _fixture = new();
+    private readonly PhysicsFixture fixture = new();
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => fixture.Dispose();
 
     private sealed class MeshBounds : Component, ILocalBoundsSource
     {
@@ -23,7 +23,7 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void RaycastHitsAColliderWhereverItsTransformNowIs()
     {
-        GameObject target = _fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        GameObject target = fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
         Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
         Assert.Same(target, hit.GameObject);
         Assert.Equal(4.5f, hit.Distance, 3);
@@ -38,8 +38,8 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void ABoxFollowsRotationAndScaleOfItsObject()
     {
-        GameObject parent = _fixture.World.CreateObject("Holder");
-        GameObject crate = _fixture.Box("Crate", Vector3.Zero, Vector3.One);
+        GameObject parent = fixture.World.CreateObject("Holder");
+        GameObject crate = fixture.Box("Crate", Vector3.Zero, Vector3.One);
         crate.Transform.SetParent(parent.Transform);
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
         parent.Transform.Position = new Vector3(0, 0, 10);
@@ -51,7 +51,7 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void ABoxAddedAtRunTimeTakesTheMeshBoundsThenItsOwnSizeAndCentre()
     {
-        GameObject entry = _fixture.World.CreateObject("Binding");
+        GameObject entry = fixture.World.CreateObject("Binding");
         entry.AddComponent<MeshBounds>();
         BoxCollider box = entry.AddComponent<BoxCollider>();
         Assert.Equal(new Vector3(4, 0.5f, 1), box.Size);
@@ -67,8 +67,8 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void TriggersAreHitOnlyWhenTheQueryAsks()
     {
-        _fixture.Box("Zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
-        GameObject wall = _fixture.Box("Wall", new Vector3(0, 0, 6), Vector3.One);
+        fixture.Box("Zone", new Vector3(0, 0, 3), Vector3.One, trigger: true);
+        GameObject wall = fixture.Box("Wall", new Vector3(0, 0, 6), Vector3.One);
         Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit, triggers: QueryTriggerInteraction.Collide));
         Assert.Equal("Zone", hit.GameObject.Name);
         Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, triggers: QueryTriggerInteraction.Ignore));
@@ -80,7 +80,7 @@ public sealed class ColliderTests : IDisposable
     [Fact]
     public void TerrainAndMeshCollidersCollideOnceTheyHaveData()
     {
-        GameObject terrain = _fixture.World.CreateObject("Terrain");
+        GameObject terrain = fixture.World.CreateObject("Terrain");
         terrain.Transform.Position = new Vector3(-5, 0, -5);
         TerrainCollider field = terrain.AddComponent<TerrainCollider>();
         Assert.False(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
@@ -88,7 +88,7 @@ public sealed class ColliderTests : IDisposable
         Assert.True(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out RaycastHit hit));
         Assert.Equal(1.5f, hit.Point.Y, 3);
 
-        GameObject ramp = _fixture.World.CreateObject("Ramp");
+        GameObject ramp = fixture.World.CreateObject("Ramp");
         ramp.Transform.Position = new Vector3(0, 3, 0);
         ramp.AddComponent<MeshCollider>().SetMesh([new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)], [0, 1, 2, 0, 2, 3]);
         Assert.True(Queries.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
@@ -110,12 +110,12 @@ public sealed class ColliderTests : IDisposable
     [MemberData(nameof(ChangesBetweenQueries))]
     public void AQuerySeesEveryChangeMadeSinceTheLastOne(string change, float? distance)
     {
-        GameObject grandparent = _fixture.World.CreateObject("Yard");
-        GameObject parent = _fixture.World.CreateObject("Shed");
+        GameObject grandparent = fixture.World.CreateObject("Yard");
+        GameObject parent = fixture.World.CreateObject("Shed");
         parent.Transform.SetParent(grandparent.Transform);
-        GameObject crate = _fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        GameObject crate = fixture.Box("Crate", new Vector3(0, 0, 5), Vector3.One);
         crate.Transform.SetParent(parent.Transform);
-        _fixture.Run(1);
+        fixture.Run(1);
         Assert.True(Queries.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
         Assert.Equal(4.5f, hit.Distance, 3);
 
@@ -124,7 +124,7 @@ public sealed class ColliderTests : IDisposable
             case "parent moved": parent.Transform.Position = new Vector3(0, 0, 3); break;
             case "grandparent rotated half a turn": grandparent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI); break;
             case "layer set to Ignore Raycast": crate.Layer = 2; break;
-            case "destroyed": _fixture.World.Destroy(crate); break;
+            case "destroyed": fixture.World.Destroy(crate); break;
             case "parent deactivated": parent.SetActive(false); break;
             case "collider disabled": crate.GetComponent<BoxCollider>()!.Enabled = false; break;
         }

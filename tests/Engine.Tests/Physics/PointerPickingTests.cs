@@ -7,34 +7,34 @@ namespace Gloamfield.Engine.Tests.Physics;
 
 public sealed class PointerPickingTests : IDisposable
 {
-    private readonly PhysicsFixture _fixture = new();
-    private readonly ScriptedInput _source = new();
-    private readonly FixedPointerRay _pointer = new();
+    private readonly PhysicsFixture fixture = new();
+    private readonly ScriptedInput source = new();
+    private readonly FixedPointerRay pointer = new();
 
     public PointerPickingTests()
     {
-        World world = _fixture.World;
-        world.InputSource = _source;
-        world.Services.Set<IPointerRayProvider>(_pointer);
+        World world = fixture.World;
+        world.InputSource = source;
+        world.Services.Set<IPointerRayProvider>(pointer);
     }
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => fixture.Dispose();
 
     private CallbackLog Item(string name, float x) =>
-        _fixture.Box(name, new Vector3(x, 0, 5), new Vector3(1, 1, 1)).AddComponent<CallbackLog>();
+        fixture.Box(name, new Vector3(x, 0, 5), new Vector3(1, 1, 1)).AddComponent<CallbackLog>();
 
-    private void PointAt(float x) => _pointer.Ray = new Ray(new Vector3(x, 0, 0), Vector3.UnitZ);
+    private void PointAt(float x) => pointer.Ray = new Ray(new Vector3(x, 0, 0), Vector3.UnitZ);
 
     [Fact]
     public void ThePointerRayEntersHoversAndLeaves()
     {
         CallbackLog item = Item("Play", 0);
         PointAt(3);
-        _fixture.Run(1);
+        fixture.Run(1);
         PointAt(0);
-        _fixture.Run(2);
+        fixture.Run(2);
         PointAt(3);
-        _fixture.Run(2);
+        fixture.Run(2);
         Assert.Equal(["mouse enter", "mouse over", "mouse over", "mouse exit"], item.Calls);
     }
 
@@ -44,12 +44,12 @@ public sealed class PointerPickingTests : IDisposable
         CallbackLog play = Item("Play", 0);
         CallbackLog quit = Item("Quit", 2);
         PointAt(0);
-        _source.HoldMouse(0);
-        _fixture.Run(1);
+        source.HoldMouse(0);
+        fixture.Run(1);
         PointAt(2);
-        _fixture.Run(1);
-        _source.ReleaseMouse(0);
-        _fixture.Run(1);
+        fixture.Run(1);
+        source.ReleaseMouse(0);
+        fixture.Run(1);
         Assert.Equal(["mouse enter", "mouse over", "mouse down", "mouse exit", "mouse up"], play.Calls);
         Assert.Equal(["mouse enter", "mouse over", "mouse over"], quit.Calls);
     }
@@ -61,13 +61,13 @@ public sealed class PointerPickingTests : IDisposable
         FrameProbe probe = item.GameObject.AddComponent<FrameProbe>();
         probe.Log = item;
         // The GUI system is not part of this test; its pass runs in the GUI phase like this.
-        _fixture.World.Hooks.Add(FramePhase.Gui, "Test GUI", () =>
+        fixture.World.Hooks.Add(FramePhase.Gui, "Test GUI", () =>
         {
-            foreach (Behaviour b in _fixture.World.GuiBehaviours) b.OnGUI();
+            foreach (Behaviour b in fixture.World.GuiBehaviours) b.OnGUI();
         });
         PointAt(0);
-        _source.PressMouse(0);
-        _fixture.Run(1);
+        source.PressMouse(0);
+        fixture.Run(1);
         Assert.Equal(["mouse enter", "mouse over", "mouse down", "update", "gui sees button down"],
             item.Calls.Where(c => c != "late").ToList());
     }
@@ -76,10 +76,10 @@ public sealed class PointerPickingTests : IDisposable
     public void TheNearestColliderIsPickedAndIgnoreRaycastIsSkipped()
     {
         CallbackLog back = Item("Back", 0);
-        GameObject front = _fixture.Box("Glass", new Vector3(0, 0, 2), new Vector3(3, 3, 0.1f));
+        GameObject front = fixture.Box("Glass", new Vector3(0, 0, 2), new Vector3(3, 3, 0.1f));
         front.Layer = 2;
         PointAt(0);
-        _fixture.Run(1);
+        fixture.Run(1);
         Assert.Contains("mouse enter", back.Calls);
     }
 

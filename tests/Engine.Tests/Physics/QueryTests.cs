@@ -5,7 +5,7 @@ namespace Gloamfield.Engine.Tests.Physics;
 
 public class QueryTests
 {
-    private readonly ShapeScene _scene = new();
+    private readonly ShapeScene scene = new();
 
     public static TheoryData<string, float, float> Shapes => new()
     {
@@ -20,12 +20,12 @@ public class QueryTests
 
     private CollisionObject Build(string kind) => kind switch
     {
-        "box" => _scene.Box(new Vector3(0, 1, 0), new Vector3(2, 2, 2)),
-        "sphere" => _scene.Sphere(new Vector3(0, 1, 0), 1),
-        "capsule" => _scene.Add(new CapsuleShape(new Vector3(0, -1, 0), new Vector3(0, 1, 0), 1)),
-        "mesh" => _scene.Add(new TriangleMeshShape([new(-2, 2, -2), new(-2, 2, 2), new(2, 2, 2), new(2, 2, -2)], [0, 1, 2, 0, 2, 3], Matrix4x4.Identity)),
-        "terrain" => _scene.Add(new HeightFieldShape(Enumerable.Repeat(2f, 25).ToArray(), 5, 5, new Vector2(1, 1), new Vector3(-2.2f, 0, -2.2f))),
-        "tilted box" => _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4)),
+        "box" => scene.Box(new Vector3(0, 1, 0), new Vector3(2, 2, 2)),
+        "sphere" => scene.Sphere(new Vector3(0, 1, 0), 1),
+        "capsule" => scene.Add(new CapsuleShape(new Vector3(0, -1, 0), new Vector3(0, 1, 0), 1)),
+        "mesh" => scene.Add(new TriangleMeshShape([new(-2, 2, -2), new(-2, 2, 2), new(2, 2, 2), new(2, 2, -2)], [0, 1, 2, 0, 2, 3], Matrix4x4.Identity)),
+        "terrain" => scene.Add(new HeightFieldShape(Enumerable.Repeat(2f, 25).ToArray(), 5, 5, new Vector2(1, 1), new Vector3(-2.2f, 0, -2.2f))),
+        "tilted box" => scene.Box(Vector3.Zero, new Vector3(2, 2, 2), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4)),
         _ => throw new ArgumentException(kind),
     };
 
@@ -35,52 +35,52 @@ public class QueryTests
     {
         CollisionObject obj = Build(kind);
         var ray = new Ray(new Vector3(0, 10, 0.01f), -Vector3.UnitY);
-        Assert.True(_scene.World.Raycast(ray, 100, ~0, true, out PhysicsHit hit));
+        Assert.True(scene.World.Raycast(ray, 100, ~0, true, out PhysicsHit hit));
         Assert.Same(obj, hit.Object);
         Assert.Equal(distance, hit.Distance, 2);
         Assert.Equal(10 - distance, hit.Point.Y, 2);
         Assert.Equal(normalY, MathF.Abs(hit.Normal.Y), 2);
-        Assert.False(_scene.World.Raycast(ray, distance - 0.1f, ~0, true, out _));
+        Assert.False(scene.World.Raycast(ray, distance - 0.1f, ~0, true, out _));
     }
 
     [Fact]
     public void RaycastSkipsMaskedDisabledTriggersAndShapesAroundTheOrigin()
     {
-        CollisionObject near = _scene.Box(new Vector3(0, 5, 0), Vector3.One, layer: 3);
-        CollisionObject trigger = _scene.Box(new Vector3(0, 3, 0), Vector3.One, trigger: true);
-        CollisionObject disabled = _scene.Box(new Vector3(0, 2, 0), Vector3.One);
+        CollisionObject near = scene.Box(new Vector3(0, 5, 0), Vector3.One, layer: 3);
+        CollisionObject trigger = scene.Box(new Vector3(0, 3, 0), Vector3.One, trigger: true);
+        CollisionObject disabled = scene.Box(new Vector3(0, 2, 0), Vector3.One);
         disabled.Enabled = false;
-        _scene.Box(new Vector3(0, 10, 0), new Vector3(3, 3, 3));
-        CollisionObject far = _scene.Ground();
+        scene.Box(new Vector3(0, 10, 0), new Vector3(3, 3, 3));
+        CollisionObject far = scene.Ground();
         var ray = new Ray(new Vector3(0, 10, 0), -Vector3.UnitY);
 
-        Assert.True(_scene.World.Raycast(ray, 100, ~0, true, out PhysicsHit hit));
+        Assert.True(scene.World.Raycast(ray, 100, ~0, true, out PhysicsHit hit));
         Assert.Same(near, hit.Object);
-        Assert.True(_scene.World.Raycast(ray, 100, ~(1 << 3), true, out hit));
+        Assert.True(scene.World.Raycast(ray, 100, ~(1 << 3), true, out hit));
         Assert.Same(trigger, hit.Object);
-        Assert.True(_scene.World.Raycast(ray, 100, ~(1 << 3), false, out hit));
+        Assert.True(scene.World.Raycast(ray, 100, ~(1 << 3), false, out hit));
         Assert.Same(far, hit.Object);
     }
 
     [Fact]
     public void SphereCastStopsWhereTheSphereTouches()
     {
-        CollisionObject wall = _scene.Box(new Vector3(10, 0, 0), new Vector3(2, 10, 10));
+        CollisionObject wall = scene.Box(new Vector3(10, 0, 0), new Vector3(2, 10, 10));
         var ray = new Ray(new Vector3(0, 0.3f, 0), Vector3.UnitX);
-        Assert.True(_scene.World.SphereCast(ray, 0.5f, 100, ~0, false, out PhysicsHit hit));
+        Assert.True(scene.World.SphereCast(ray, 0.5f, 100, ~0, false, out PhysicsHit hit));
         Assert.Same(wall, hit.Object);
         Assert.Equal(8.5f, hit.Distance, 3);
         Assert.Equal(-1, hit.Normal.X, 3);
         Assert.Equal(9, hit.Point.X, 3);
-        Assert.False(_scene.World.SphereCast(ray, 0.5f, 8f, ~0, false, out _));
+        Assert.False(scene.World.SphereCast(ray, 0.5f, 8f, ~0, false, out _));
     }
 
     [Fact]
     public void QueriesRefuseNonFiniteInput()
     {
-        _scene.Ground();
+        scene.Ground();
         var ray = new Ray(new Vector3(float.NaN, 1, 0), -Vector3.UnitY);
-        Assert.False(_scene.World.Raycast(ray, 100, ~0, true, out _));
-        Assert.False(_scene.World.SphereCast(new Ray(Vector3.One, -Vector3.UnitY), float.NaN, 100, ~0, true, out _));
+        Assert.False(scene.World.Raycast(ray, 100, ~0, true, out _));
+        Assert.False(scene.World.SphereCast(new Ray(Vector3.One, -Vector3.UnitY), float.NaN, 100, ~0, true, out _));
     }
 }

@@ -5,34 +5,34 @@ namespace Gloamfield.Engine.Tests.Physics;
 
 public class TriggerTrackerTests
 {
-    private readonly ShapeScene _scene = new();
-    private readonly TriggerTracker _tracker = new();
-    private readonly List<TriggerEvent> _events = new();
+    private readonly ShapeScene scene = new();
+    private readonly TriggerTracker tracker = new();
+    private readonly List<TriggerEvent> events = new();
 
     private List<TriggerPhase> Step()
     {
-        _events.Clear();
-        _tracker.Step(_scene.World, _events);
-        return _events.Select(e => e.Phase).ToList();
+        events.Clear();
+        tracker.Step(scene.World, events);
+        return events.Select(e => e.Phase).ToList();
     }
 
     private void MoveSphere(CollisionObject obj, Vector3 center)
     {
         var sphere = (SphereShape)obj.Shape;
         sphere.Set(center, sphere.Radius);
-        _scene.World.Update(obj);
+        scene.World.Update(obj);
     }
 
     [Fact]
     public void AMovedObjectEntersStaysEveryStepAndExits()
     {
-        CollisionObject zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-        CollisionObject mover = _scene.Sphere(new Vector3(-5, 0, 0), 0.5f);
+        CollisionObject zone = scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        CollisionObject mover = scene.Sphere(new Vector3(-5, 0, 0), 0.5f);
         Assert.Empty(Step());
         MoveSphere(mover, new Vector3(-1.2f, 0, 0));
         Assert.Equal([TriggerPhase.Enter], Step());
-        Assert.Same(zone, _events[0].A);
-        Assert.Same(mover, _events[0].B);
+        Assert.Same(zone, events[0].A);
+        Assert.Same(mover, events[0].B);
         Assert.Equal([TriggerPhase.Stay], Step());
         MoveSphere(mover, new Vector3(0.5f, 0, 0));
         Assert.Equal([TriggerPhase.Stay], Step());
@@ -44,14 +44,14 @@ public class TriggerTrackerTests
     [Fact]
     public void AnUnmovedPairKeepsStayingUntilEitherSideMoves()
     {
-        CollisionObject zone = _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-        _scene.Sphere(new Vector3(0.5f, 0, 0), 0.5f);
+        CollisionObject zone = scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        scene.Sphere(new Vector3(0.5f, 0, 0), 0.5f);
         Assert.Equal([TriggerPhase.Enter], Step());
         Assert.Equal([TriggerPhase.Stay], Step());
         Assert.Equal([TriggerPhase.Stay], Step());
         var box = (BoxShape)zone.Shape;
         box.Set(new Vector3(0, 5, 0), Quaternion.Identity, box.HalfExtents);
-        _scene.World.Update(zone);
+        scene.World.Update(zone);
         Assert.Equal([TriggerPhase.Exit], Step());
         Assert.Empty(Step());
     }
@@ -59,12 +59,12 @@ public class TriggerTrackerTests
     [Fact]
     public void DisablingOrRemovingEndsStaysWithoutExitOrLaterEnter()
     {
-        _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-        CollisionObject disabled = _scene.Sphere(new Vector3(0, 0, 0.5f), 0.5f);
-        CollisionObject removed = _scene.Sphere(new Vector3(0, 0, -0.5f), 0.5f);
+        scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        CollisionObject disabled = scene.Sphere(new Vector3(0, 0, 0.5f), 0.5f);
+        CollisionObject removed = scene.Sphere(new Vector3(0, 0, -0.5f), 0.5f);
         Assert.Equal([TriggerPhase.Enter, TriggerPhase.Enter], Step());
         disabled.Enabled = false;
-        _scene.World.Remove(removed);
+        scene.World.Remove(removed);
         Assert.Empty(Step());
         Assert.Empty(Step());
         disabled.Enabled = true;
@@ -75,10 +75,10 @@ public class TriggerTrackerTests
     public void SolidsDoNotTriggerEachOtherNorDoCollidersOfOneGroup()
     {
         object owner = new object();
-        _scene.Box(Vector3.Zero, new Vector3(2, 2, 2));
-        _scene.Sphere(Vector3.Zero, 1);
-        CollisionObject zone = _scene.Box(new Vector3(5, 0, 0), Vector3.One, trigger: true);
-        CollisionObject sibling = _scene.Sphere(new Vector3(5, 0, 0), 0.5f);
+        scene.Box(Vector3.Zero, new Vector3(2, 2, 2));
+        scene.Sphere(Vector3.Zero, 1);
+        CollisionObject zone = scene.Box(new Vector3(5, 0, 0), Vector3.One, trigger: true);
+        CollisionObject sibling = scene.Sphere(new Vector3(5, 0, 0), 0.5f);
         zone.Group = sibling.Group = owner;
         Assert.Empty(Step());
     }
@@ -86,8 +86,8 @@ public class TriggerTrackerTests
     [Fact]
     public void TwoOverlappingTriggersMakeOnePair()
     {
-        _scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-        _scene.Box(new Vector3(1, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        scene.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        scene.Box(new Vector3(1, 0, 0), new Vector3(2, 2, 2), trigger: true);
         Assert.Equal([TriggerPhase.Enter], Step());
     }
 
