@@ -64,8 +64,15 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
         // The disco's colours light the ground far above the night's ambient light.
         Vector3 nightField = Mean(night, Field);
         ScreenImage disco = Command(game, "disco:1", "disco", s => Vector3.Distance(Mean(s, Field), nightField) > 8f);
-        Command(game, "disco:0", "disco-off", s => Vector3.Distance(Mean(s, Field), nightField) < 8f);
-        ScreenImage day = Command(game, "time:0", "day", s => Brightness(Mean(s, Sky)) > 150);
+        // "time:0" does nothing while the disco runs: while the day does not come, the disco is switched off again.
+        Func<ScreenImage, bool> daylight = s => Brightness(Mean(s, Sky)) > 150;
+        var dawning = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            Send(game, "disco:0", _ => true, TimeSpan.Zero);
+        }
+        while (!Send(game, "time:0", daylight, TimeSpan.FromSeconds(10)) && dawning.Elapsed < Patience.Fault);
+        ScreenImage day = game.WaitFor("day", daylight);
         Command(game, "music:3", "music", _ => true);
         output.WriteLine($"day: sky {Mean(day, Sky)}, field {Mean(day, Field)}");
         output.WriteLine($"night: sky {Mean(night, Sky)}, field {Mean(night, Field)}");
@@ -78,6 +85,13 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
     /// keyboard while it is on, so when the typing does not show in the field, K switches the chat and it is typed again.
     /// </summary>
     private static ScreenImage Command(OnlineGame game, string command, string step, Func<ScreenImage, bool> seen)
+    {
+        Send(game, command, seen, Patience.Fault);
+        return game.WaitFor(step, seen);
+    }
+
+    /// <summary>Types the command and presses SEND until its look shows or <paramref name="within"/> has passed (one press at least); whether it showed.</summary>
+    private static bool Send(OnlineGame game, string command, Func<ScreenImage, bool> seen, TimeSpan within)
     {
         for (int attempt = 0; ; attempt++)
         {
@@ -95,11 +109,16 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
 
         // Each command here gives the same look however often it runs, so a press of SEND that did not land is repeated.
         var pressing = System.Diagnostics.Stopwatch.StartNew();
-        while (!Shows(game, seen, afterClicking: new Vector2(W - 50, 45)) && pressing.Elapsed < Patience.Fault)
+        do
         {
+            if (Shows(game, seen, afterClicking: new Vector2(W - 50, 45)))
+            {
+                return true;
+            }
         }
+        while (pressing.Elapsed < within);
 
-        return game.WaitFor(step, seen);
+        return false;
     }
 
     /// <summary>
