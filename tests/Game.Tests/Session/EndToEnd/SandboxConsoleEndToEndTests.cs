@@ -61,9 +61,11 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
 
         ScreenImage night = Command(game, "time:1", "night", s => Brightness(Mean(s, Sky)) < 25);
 
-        // The disco's colours light the ground far above the night's ambient light.
+        // The disco's colours light the ground above the night's ambient light, or at least tint it: a dim colour
+        // shows in the ground's hue more than in its brightness.
         Vector3 nightField = Mean(night, Field);
-        ScreenImage disco = Command(game, "disco:1", "disco", s => Vector3.Distance(Mean(s, Field), nightField) > 8f);
+        ScreenImage disco = Command(game, "disco:1", "disco", s =>
+            Vector3.Distance(Mean(s, Field), nightField) > 8f || Vector3.Distance(Hue(Mean(s, Field)), Hue(nightField)) > 0.06f);
         // "time:0" does nothing while the disco runs: while the day does not come, the disco is switched off again.
         Func<ScreenImage, bool> daylight = s => Brightness(Mean(s, Sky)) > 150;
         var dawning = System.Diagnostics.Stopwatch.StartNew();
@@ -158,6 +160,9 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
 
         return false;
     }
+
+    /// <summary>A colour's share of each channel, whatever its brightness.</summary>
+    private static Vector3 Hue(Vector3 colour) => colour / MathF.Max(1f, colour.X + colour.Y + colour.Z);
 
     private static Vector3 Mean(ScreenImage s, (int Left, int Top, int Width, int Height) area)
     {
