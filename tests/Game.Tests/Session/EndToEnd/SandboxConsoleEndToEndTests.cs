@@ -97,10 +97,12 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
     {
         for (int attempt = 0; ; attempt++)
         {
+            // The field must show new text: the last command's, left standing, cannot pass for this one's.
+            ScreenImage before = game.Display.Grab();
             Press(game, FieldPoint);
             game.Tap("BackSpace", 10);
             game.Type(command);
-            if (Shows(game, s => s.Count(W - 200, 0, 200, 30, ScreenImage.Pale) > 20))
+            if (Shows(game, s => s.Count(W - 200, 0, 200, 30, ScreenImage.Pale) > 20 && FieldChanged(before, s)))
             {
                 break;
             }
@@ -159,6 +161,24 @@ public sealed class SandboxConsoleEndToEndTests(ITestOutputHelper output)
         }
 
         return false;
+    }
+
+    /// <summary>Whether the console's field shows other letters than it did.</summary>
+    private static bool FieldChanged(ScreenImage before, ScreenImage now)
+    {
+        int changed = 0;
+        for (int y = 0; y < 30; y++)
+        {
+            for (int x = W - 200; x < W; x++)
+            {
+                if (ScreenImage.Pale(before[x, y]) != ScreenImage.Pale(now[x, y]))
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return changed > 4;
     }
 
     /// <summary>A colour's share of each channel, whatever its brightness.</summary>
